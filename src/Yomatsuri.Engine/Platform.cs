@@ -1,0 +1,27 @@
+using Yomatsuri.Engine.Ads;
+using Yomatsuri.Engine.Audio;
+using Yomatsuri.Engine.Scenes;
+using Yomatsuri.Engine.Services;
+using Yomatsuri.Engine.Storage;
+using Yomatsuri.Engine.Typography;
+
+namespace Yomatsuri.Engine;
+
+/// <summary>What a host hands the engine: the real services on the desktop, doubles in tests.</summary>
+public sealed class Platform
+{
+    public required ISceneSource Scenes { get; init; }
+    public required IPreferenceStore Prefs { get; init; }
+    /// <summary>Made by the runtime from its own clock when the host gives none.</summary>
+    public Func<Runtime, IAudioDevice>? Audio { get; init; }
+    public string ContentFolder { get; init; } = "content";
+    public string Locale { get; init; } = Localization.Locales.English;
+    public ITextMeasurer TextMeasurer { get; init; } = new ApproximateTextMeasurer();
+    public INetworkStatus? Network { get; init; }
+    public IFormPoster? Forms { get; init; }
+    public IUrlOpener? Urls { get; init; }
+    public IScreenCapture? ScreenCapture { get; init; }
+    public IAdvertising? Ads { get; init; }
+    /// <summary>Where the engine reports what a player should know of (an unwritable save, a broken file).</summary>
+    public TextWriter Log { get; init; } = Console.Error;
+}
