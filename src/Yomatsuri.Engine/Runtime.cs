@@ -3,6 +3,7 @@ using Yomatsuri.Engine.Input;
 using Yomatsuri.Engine.Localization;
 using Yomatsuri.Engine.Objects;
 using Yomatsuri.Engine.Scenes;
+using Yomatsuri.Engine.Scripting;
 using Yomatsuri.Engine.Storage;
 using Yomatsuri.Engine.Timing;
 using Yomatsuri.Engine.Tweening;
@@ -17,7 +18,7 @@ namespace Yomatsuri.Engine;
 public sealed class Runtime
 {
     private readonly List<ObjectTree> _trees = new(2);
-    private readonly List<TaskCompletionSource> _frameWaiters = new();
+    private readonly List<(long Frame, TaskCompletionSource Waiter)> _frameWaiters = new();
     private SceneLoadOperation? _pendingLoad;
 
     public Runtime(Platform platform)
@@ -57,6 +58,9 @@ public sealed class Runtime
         }
     }
 
+    /// <summary>What the game tells scripts and dumps about itself (views, gates, items); null until it registers one.</summary>
+    public IGameProbe? Probe { get; set; }
+
     /// <summary>The object the last delivered tap reached, for scripts and tests.</summary>
     public SceneObject? LastTapReceiver { get; private set; }
 
@@ -95,7 +99,7 @@ public sealed class Runtime
     public Task NextFrame()
     {
         var tcs = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        _frameWaiters.Add(tcs);
+        _frameWaiters.Add((Time.FrameCount, tcs));
         return tcs.Task;
     }
 
@@ -174,14 +178,14 @@ public sealed class Runtime
     {
         if (c.Awoken || !c.IsLive) return;
         c.Awoken = true;
-        c.Awake();
+        c.RunAwake();
     }
 
     private static void Begin(Component c)
     {
         if (c.Started || !c.IsLive) return;
         c.Started = true;
-        c.Start();
+        c.RunStart();
     }
 
     private void DeliverInput(InputFrame input)
@@ -200,7 +204,7 @@ public sealed class Runtime
             for (int i = 0; i < order.Length; i++)
             {
                 var c = order[i];
-                if (c.Enabled && c.Started && c.SceneObject.ActiveInHierarchy) c.Update();
+                if (c.Enabled && c.Started && c.SceneObject.ActiveInHierarchy) c.RunUpdate();
             }
         }
     }
@@ -210,9 +214,9 @@ public sealed class Runtime
         Scheduler.RunDue();
         if (_frameWaiters.Count > 0)
         {
-            var waiters = _frameWaiters.ToArray();
-            _frameWaiters.Clear();
-            foreach (var w in waiters) w.SetResult();
+            var due = _frameWaiters.Where(w => w.Frame < Time.FrameCount).ToArray();
+            _frameWaiters.RemoveAll(w => w.Frame < Time.FrameCount);
+            foreach (var w in due) w.Waiter.SetResult();
         }
         Loop.Pump();
     }

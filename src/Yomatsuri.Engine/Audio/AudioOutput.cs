@@ -35,12 +35,12 @@ public sealed class AudioOutput : Component
 
     public bool IsPlaying => _voice?.IsPlaying ?? false;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (Clip is null && clip.Length > 0) Clip = Runtime.Audio.LoadClip(clip, stream);
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (playOnStart) Play();
     }

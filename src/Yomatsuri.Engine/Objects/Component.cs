@@ -22,9 +22,13 @@ public abstract class Component
 
     public bool IsLive => SceneObject is not null && SceneObject.Exists;
 
-    protected internal virtual void Awake() { }
-    protected internal virtual void Start() { }
-    protected internal virtual void Update() { }
+    protected virtual void Awake() { }
+    protected virtual void Start() { }
+    protected virtual void Update() { }
+
+    internal void RunAwake() => Awake();
+    internal void RunStart() => Start();
+    internal void RunUpdate() => Update();
 
     /// <summary>Runs the body now up to its first wait, then on the frame loop; it ends with this object.</summary>
     public SequenceHandle StartSequence(IEnumerable<Wait> body) => Runtime.Scheduler.Start(this, body.GetEnumerator());

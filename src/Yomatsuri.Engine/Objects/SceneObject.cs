@@ -64,9 +64,9 @@ public sealed class SceneObject
         return child;
     }
 
-    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 
-    public Component AddComponent(Component component)
+    public T AddComponent<T>(T component) where T : Component
     {
         if (component.SceneObject is not null)
             throw new InvalidOperationException($"{component.GetType().Name} already belongs to '{component.SceneObject.Name}'");
