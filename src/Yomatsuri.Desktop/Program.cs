@@ -1,6 +1,8 @@
+using Yomatsuri.Desktop.Cli;
+
 namespace Yomatsuri.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args) => CommandLineApp.Run(args, Console.In, Console.Out, Console.Error);
 }

@@ -17,10 +17,12 @@ public sealed class Platform
     public string ContentFolder { get; init; } = "content";
     public string Locale { get; init; } = Localization.Locales.English;
     public ITextMeasurer TextMeasurer { get; init; } = new ApproximateTextMeasurer();
-    public INetworkStatus? Network { get; init; }
-    public IFormPoster? Forms { get; init; }
-    public IUrlOpener? Urls { get; init; }
-    public IScreenCapture? ScreenCapture { get; init; }
+    // The desktop hands in the real services. Left out, they behave like an offline machine that opens and
+    // captures nothing, so that no test reaches the outside world by accident.
+    public INetworkStatus Network { get; init; } = new FakeNetworkStatus(reachable: false);
+    public IFormPoster Forms { get; init; } = new RecordingFormPoster();
+    public IUrlOpener Urls { get; init; } = new RecordingUrlOpener();
+    public IScreenCapture ScreenCapture { get; init; } = new NoScreenCapture();
     public IAdvertising? Ads { get; init; }
     /// <summary>Where the engine reports what a player should know of (an unwritable save, a broken file).</summary>
     public TextWriter Log { get; init; } = Console.Error;

@@ -1,0 +1,74 @@
+using Yomatsuri.Engine;
+using Yomatsuri.Engine.Ads;
+using Yomatsuri.Engine.Hosting;
+using Yomatsuri.Engine.Scenes;
+using Yomatsuri.Engine.Services;
+using Yomatsuri.Engine.Storage;
+
+namespace Yomatsuri.Desktop.Cli;
+
+/// <summary>
+/// Puts the game together from the command line: the save file, the content, the real services, the adverts,
+/// and a window or headless host. Each part is made in one place below.
+/// </summary>
+public sealed class GameComposition(CommandLineOptions options, TextWriter log)
+{
+    public const string StartScene = "TitleScene";
+
+    public string ContentFolder { get; } =
+        Path.GetFullPath(options.ContentFolder ?? Path.Combine(AppContext.BaseDirectory, "content"));
+
+    public string Locale { get; } = options.Locale ?? SystemLocale.Detect();
+
+    /// <summary>Builds the host, asks for the title and runs its first frame. Throws <see cref="ContentException"/>.</summary>
+    public IGameHost StartGame()
+    {
+        var host = CreateHost(BuildPlatform());
+        try
+        {
+            host.Runtime.LoadScene(StartScene);
+            host.Step();
+            return host;
+        }
+        catch
+        {
+            host.Dispose();
+            throw;
+        }
+    }
+
+    public Platform BuildPlatform() => new()
+    {
+        Scenes = CreateSceneSource(),
+        Prefs = CreatePreferenceStore(),
+        ContentFolder = ContentFolder,
+        Locale = Locale,
+        Network = new SystemNetworkStatus(),
+        Forms = new HttpFormPoster(),
+        Urls = new SystemUrlOpener(),
+        Ads = CreateAdvertising(),
+        Log = log,
+    };
+
+    /// <summary>Every problem of the content folder, one line each; empty when the content is sound.</summary>
+    public IReadOnlyList<string> CheckContent() =>
+        Directory.Exists(ContentFolder) ? [] : [$"{ContentFolder}: there is no content folder here"];
+
+    /// <summary>Plays in the window until the player closes it.</summary>
+    public void PlayInWindow(IGameHost host)
+    {
+        while (!host.CloseRequested) host.Step();
+    }
+
+    private IGameHost CreateHost(Platform platform) =>
+        options.Headless ? new HeadlessHost(platform) : CreateWindowHost(platform);
+
+    private static IGameHost CreateWindowHost(Platform platform) => new HeadlessHost(platform);
+
+    private static ISceneSource CreateSceneSource() => new CodeSceneSource();
+
+    private IPreferenceStore CreatePreferenceStore() =>
+        new FilePreferenceStore(options.SaveFolder ?? FilePreferenceStore.DefaultFolder(), log);
+
+    private static IAdvertising? CreateAdvertising() => null;
+}

@@ -1,0 +1,13 @@
+using System.Numerics;
+
+namespace Yomatsuri.Engine.Scripting.Commands;
+
+/// <summary>Presses a canvas point (origin at the centre, +y up) for one frame and releases in the next.</summary>
+public sealed class TapAtCommand(Vector2 point) : ScriptCommand
+{
+    public override void Run(ScriptContext context)
+    {
+        context.PressAt(point);
+        context.Frame();
+    }
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Yomatsuri.Engine.Hosting;
+using Yomatsuri.Engine.Input;
+using Yomatsuri.Engine.Objects;
+
+namespace Yomatsuri.Engine.Scripting;
+
+/// <summary>
+/// What script commands act on: the host that runs frames, the game's probe, and where output goes.
+/// The pointer stays where the last press put it, as a mouse would.
+/// </summary>
+public sealed class ScriptContext
+{
+    private readonly WholeSceneProbe _wholeScene;
+    private Vector2 _pointer = new(float.NaN);
+
+    public ScriptContext(IGameHost host, TextWriter output)
+    {
+        Host = host;
+        Output = output;
+        _wholeScene = new WholeSceneProbe(host.Runtime);
+    }
+
+    public IGameHost Host { get; }
+    public Runtime Runtime => Host.Runtime;
+    public TextWriter Output { get; }
+
+    /// <summary>True when the game registered a probe of its own; otherwise <see cref="Probe"/> sees the whole scene.</summary>
+    public bool GameHasProbe => Runtime.Probe is not null;
+    public IGameProbe Probe => Runtime.Probe ?? _wholeScene;
+
+    public SceneObject? Find(string name) => Runtime.Find(name);
+
+    /// <summary>Runs one frame with the pointer released (or pressed) and the given keys held.</summary>
+    public void Frame(bool pointerPressed = false, IReadOnlySet<Key>? keysHeld = null)
+    {
+        Host.Step(new InputFrame(_pointer, pointerPressed, keysHeld));
+        if (Host.CloseRequested) throw new ScriptFailedException("the window was closed");
+    }
+
+    public void Frames(int count)
+    {
+        for (int i = 0; i < count; i++) Frame();
+    }
+
+    /// <summary>Moves the pointer to a canvas point and runs the frame in which the press begins (the tap lands in it).</summary>
+    public void PressAt(Vector2 point)
+    {
+        _pointer = point;
+        Frame(pointerPressed: true);
+    }
+
+    /// <summary>Runs frames until <paramref name="seconds"/> of game time have passed (none for 0).</summary>
+    public void RunFor(double seconds)
+    {
+        var end = Runtime.Time.Now + seconds;
+        while (!Runtime.Time.HasReached(end)) Frame();
+    }
+
+    public void WriteLine(string text)
+    {
+        Output.WriteLine(text);
+        Output.Flush();
+    }
+}

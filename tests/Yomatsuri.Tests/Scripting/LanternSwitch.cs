@@ -1,0 +1,15 @@
+using Yomatsuri.Engine.Input;
+using Yomatsuri.Engine.Objects;
+
+namespace Yomatsuri.Tests.Scripting;
+
+/// <summary>Lights the lantern: shows its glow and records it in the store.</summary>
+public sealed class LanternSwitch : Component, ITapHandler
+{
+    public void OnTap()
+    {
+        Runtime.Find("Glow")!.SetActive(true);
+        Runtime.Prefs.SetInt("lit", 1);
+        Runtime.Prefs.Save();
+    }
+}

@@ -1,0 +1,88 @@
+using Yomatsuri.Engine.Scripting;
+
+namespace Yomatsuri.Tests.Scripting;
+
+public class ScriptParserTests
+{
+    [Fact]
+    public void Every_malformed_line_is_reported_with_its_number_and_nothing_else()
+    {
+        var script = ScriptParser.Parse([
+            "# a walk through the room",
+            "tap Lantern",
+            "tapp Lantern",
+            "",
+            "wait soon",
+            "expect pref lit",
+            "  hold Shift 3  ",
+            "frames -2",
+            "tap \"Paper Lantern",
+            "expect shown Glow extra",
+            "expect colour Glow",
+            "set pref lit one",
+            "dump   # the room after the lantern",
+        ]);
+
+        Assert.Equal([2, 13], script.Lines.Select(l => l.Number));
+        Assert.Collection(script.Errors,
+            e => Assert.Equal("script: line 3: tapp Lantern: unknown command 'tapp'; commands are tap, tapat, wait, frames, hold, expect, load, set, screenshot, dump, echo", e.ToString()),
+            e => Assert.Equal((5, "'soon' is not a number"), (e.LineNumber, e.Reason)),
+            e => Assert.Equal((6, "pref needs a KEY and a VALUE"), (e.LineNumber, e.Reason)),
+            e => Assert.Equal((7, "hold Shift 3"), (e.LineNumber, e.Text)),
+            e => Assert.Equal((8, "'-2' is not a number of frames (it is below 0)"), (e.LineNumber, e.Reason)),
+            e => Assert.Equal((9, "a quote is not closed"), (e.LineNumber, e.Reason)),
+            e => Assert.Equal((10, "'extra' is one word too many"), (e.LineNumber, e.Reason)),
+            e => Assert.StartsWith("cannot expect 'colour'", e.Reason),
+            e => Assert.Equal((12, "'one' is not a 32-bit whole number"), (e.LineNumber, e.Reason)));
+        Assert.StartsWith("'Shift' is not a key; keys are Space, Enter", script.Errors[3].Reason);
+    }
+
+    [Theory]
+    [InlineData("tap NewGameButton")]
+    [InlineData("TAP NewGameButton")]
+    [InlineData("tap \"Paper Lantern\"")]
+    [InlineData("tapat -120.5 300")]
+    [InlineData("wait 0.8")]
+    [InlineData("wait until shown Glow")]
+    [InlineData("wait until pref lit 1 2.5")]
+    [InlineData("frames 0")]
+    [InlineData("hold escape 3")]
+    [InlineData("expect scene Stage1Scene")]
+    [InlineData("expect view 2_19")]
+    [InlineData("expect pref Stage1_Clear -1")]
+    [InlineData("expect hidden MenuPanel")]
+    [InlineData("expect tappable HintButton")]
+    [InlineData("load OpeningScene")]
+    [InlineData("set pref lit 1")]
+    [InlineData("screenshot out/title.png")]
+    [InlineData("echo \"step #3\" done")]
+    [InlineData("dump")]
+    public void Well_formed_lines_read_without_error(string line)
+    {
+        var script = ScriptParser.Parse([line]);
+        Assert.Empty(script.Errors);
+        Assert.Single(script.Lines);
+    }
+
+    [Theory]
+    [InlineData("wait until shown Glow 1 2", "'2' is one word too many")]
+    [InlineData("wait until", "say what to expect: scene, view, pref, shown, hidden or tappable")]
+    [InlineData("wait -1", "'-1' is not a number of seconds (it is below 0)")]
+    [InlineData("tapat 1", "usage: tapat X Y")]
+    [InlineData("tapat 1 NaN", "'NaN' is not a number")]
+    [InlineData("set lit 1 2", "cannot set 'lit'; usage: set pref KEY VALUE")]
+    [InlineData("dump now", "usage: dump")]
+    [InlineData("tap a\"b\"c d", "usage: tap NAME")]
+    [InlineData("tap \"a\"b", "a closing quote must end the word")]
+    public void Malformed_lines_say_what_is_wrong(string line, string reason)
+    {
+        Assert.Equal(reason, Assert.Single(ScriptParser.Parse([line]).Errors).Reason);
+    }
+
+    [Fact]
+    public void Words_split_on_blanks_keep_quoted_blanks_and_stop_at_a_comment()
+    {
+        Assert.Equal(["echo", "a  b", "c#d"], ScriptTokenizer.Split("  echo \"a  b\"\tc#d  # note \"unclosed"));
+        Assert.Empty(ScriptTokenizer.Split("   # only a comment"));
+    }
+}
