@@ -1,7 +1,70 @@
 namespace Yomatsuri.Benchmarks;
 
-/// <summary>Runs the named benchmarks (or all) and prints their medians.</summary>
+/// <summary>
+/// Runs one benchmark by name, or every one: each times many runs, prints medians and its ratio to the goal.
+/// The window benchmarks need a display: run under xvfb-run -a -s "-screen 0 1280x2048x24".
+/// </summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    private static readonly (string Name, string What, Action<TextWriter> Run)[] Benchmarks =
+    [
+        ("startup", "the game's first title frame and peak memory against an empty raylib window", StartupBenchmark.Run),
+        ("draw", "a 5000-object stage frame at 1080 × 1920 against an empty frame", DrawBenchmark.Run),
+    ];
+
+    public static int Main(string[] args)
+    {
+        if (args is ["-h" or "--help"]) return Usage(Console.Out, 0);
+        var chosen = args switch
+        {
+            [] => Benchmarks,
+            [var name] => Benchmarks.Where(b => b.Name == name).ToArray(),
+            _ => [],
+        };
+        if (chosen.Length == 0) return Usage(Console.Error, 2);
+        try
+        {
+            foreach (var (name, _, run) in chosen)
+            {
+                Console.Out.WriteLine($"== {name}");
+                run(Console.Out);
+            }
+            return 0;
+        }
+        catch (Unavailable e)
+        {
+            Console.Error.WriteLine($"benchmark: {e.Message}");
+            return 1;
+        }
+    }
+
+    private static int Usage(TextWriter to, int code)
+    {
+        to.WriteLine("usage: Yomatsuri.Benchmarks [NAME]   (no name runs them all)");
+        foreach (var (name, what, _) in Benchmarks) to.WriteLine($"  {name,-10} {what}");
+        return code;
+    }
+
+    /// <summary>The middle value; the mean of the two middle ones for an even count.</summary>
+    public static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        if (sorted.Length == 0) return double.NaN;
+        int mid = sorted.Length / 2;
+        return sorted.Length % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + sorted[mid]) / 2;
+    }
+
+    /// <summary>A ratio line: the measured ratio, the goal, and whether it holds.</summary>
+    public static string Verdict(string what, double ratio, double goal) =>
+        $"{what}: {ratio:F2}x (goal <= {goal:F2}x) {(ratio <= goal ? "ok" : "OVER")}";
+
+    /// <summary>A benchmark that cannot run here (no display, nothing built); the message says what to do.</summary>
+    public sealed class Unavailable(string message) : Exception(message);
+
+    public static void RequireDisplay()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            throw new Unavailable(
+                "this benchmark opens windows and needs an X server: run it under xvfb-run -a -s \"-screen 0 1280x2048x24\"");
+    }
 }

@@ -1,9 +1,14 @@
+using System.Reflection;
+using Yomatsuri.Desktop.Window;
 using Yomatsuri.Engine;
 using Yomatsuri.Engine.Ads;
+using Yomatsuri.Engine.Content;
 using Yomatsuri.Engine.Hosting;
 using Yomatsuri.Engine.Scenes;
 using Yomatsuri.Engine.Services;
 using Yomatsuri.Engine.Storage;
+using Yomatsuri.Engine.Typography;
+using Yomatsuri.Game;
 
 namespace Yomatsuri.Desktop.Cli;
 
@@ -43,6 +48,11 @@ public sealed class GameComposition(CommandLineOptions options, TextWriter log)
         Prefs = CreatePreferenceStore(),
         ContentFolder = ContentFolder,
         Locale = Locale,
+        // The window host binds the measurer to its fonts and the capture to its frame once the window is open;
+        // headless, there is no audio device and no window to measure or capture.
+        Audio = options.Headless ? null : RaylibAudioDevice.For(log),
+        TextMeasurer = options.Headless ? new ApproximateTextMeasurer() : new RaylibTextMeasurer(),
+        ScreenCapture = options.Headless ? new NoScreenCapture() : new RaylibScreenCapture(),
         Network = new SystemNetworkStatus(),
         Forms = new HttpFormPoster(),
         Urls = new SystemUrlOpener(),
@@ -52,7 +62,9 @@ public sealed class GameComposition(CommandLineOptions options, TextWriter log)
 
     /// <summary>Every problem of the content folder, one line each; empty when the content is sound.</summary>
     public IReadOnlyList<string> CheckContent() =>
-        Directory.Exists(ContentFolder) ? [] : [$"{ContentFolder}: there is no content folder here"];
+        Directory.Exists(ContentFolder)
+            ? ContentChecker.CheckAll(ContentFolder, ComponentAssemblies)
+            : [$"{ContentFolder}: there is no content folder here"];
 
     /// <summary>Plays in the window until the player closes it.</summary>
     public void PlayInWindow(IGameHost host)
@@ -63,9 +75,11 @@ public sealed class GameComposition(CommandLineOptions options, TextWriter log)
     private IGameHost CreateHost(Platform platform) =>
         options.Headless ? new HeadlessHost(platform) : CreateWindowHost(platform);
 
-    private static IGameHost CreateWindowHost(Platform platform) => new HeadlessHost(platform);
+    private static IGameHost CreateWindowHost(Platform platform) => new DesktopHost(platform);
 
-    private static ISceneSource CreateSceneSource() => new CodeSceneSource();
+    private static IReadOnlyList<Assembly> ComponentAssemblies { get; } = [typeof(Runtime).Assembly, GameAssembly.Assembly];
+
+    private ISceneSource CreateSceneSource() => new ContentSceneSource(ContentFolder, ComponentAssemblies);
 
     private IPreferenceStore CreatePreferenceStore() =>
         new FilePreferenceStore(options.SaveFolder ?? FilePreferenceStore.DefaultFolder(), log);

@@ -1,0 +1,157 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Yomatsuri.Engine;
+using Yomatsuri.Engine.Hosting;
+using Yomatsuri.Engine.Input;
+
+namespace Yomatsuri.Desktop.Window;
+
+/// <summary>
+/// Runs the game in a resizable raylib window that shows the canvas letterboxed. A frame driven by the player
+/// takes the real elapsed time (clamped) and the mouse, and waits out the rest of a 1/60 s frame; a scripted
+/// frame takes the script's input and exactly 1/60 s with no waiting, so a script plays as it does headless
+/// and screenshots show what a player would see. Escape does not close the window; its close button does.
+/// Raylib allows one window per process, so one host at a time.
+/// </summary>
+public sealed class DesktopHost : IGameHost
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    public const string Title = "Yomatsuri";
+    public const double FixedFrameTime = 1.0 / 60.0;
+    /// <summary>A frame after a stall (the window dragged, the machine asleep) advances the game at most this much.</summary>
+    public const double MaxFrameTime = 0.1;
+
+    private static int _openWindows;
+
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly WindowInput _input = new();
+    private readonly FontSet _fonts;
+    private readonly RaylibTextMeasurer _measurer;
+    private readonly TextLayoutCache _texts;
+    private readonly PictureCache _pictures;
+    private readonly RaylibRenderer _renderer;
+    private readonly RaylibScreenCapture? _capture;
+    private readonly bool _exitAfterFirstFrame = StartupReport.ExitAfterFirstFrame;
+    private double _lastStep = -1;
+    private long _framesDrawn;
+    private bool _disposed;
+
+    public DesktopHost(Platform platform, int width = DefaultWidth, int height = DefaultHeight)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            throw new WindowUnavailableException(WindowUnavailableException.NoDisplay);
+        if (Interlocked.CompareExchange(ref _openWindows, 1, 0) != 0)
+            throw new InvalidOperationException("a game window is already open in this process: close it first");
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(width, height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Interlocked.Exchange(ref _openWindows, 0);
+            throw new WindowUnavailableException(WindowUnavailableException.NoContext);
+        }
+        try
+        {
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
+            Runtime = new Runtime(platform);
+            _fonts = new FontSet(Runtime.Localization, platform.Log);
+            _measurer = platform.TextMeasurer as RaylibTextMeasurer ?? new RaylibTextMeasurer();
+            _measurer.Bind(_fonts);
+            _texts = new TextLayoutCache(_fonts, _measurer);
+            _pictures = new PictureCache(platform.ContentFolder, platform.Log);
+            _renderer = new RaylibRenderer(_fonts, _texts, _pictures);
+            _capture = platform.ScreenCapture as RaylibScreenCapture;
+            _capture?.Bind(hasScreen: true);
+            Runtime.Localization.LocaleChanged += OnLocaleChanged;
+            Runtime.SceneStarted += OnSceneStarted;
+        }
+        catch
+        {
+            (Runtime?.Audio as IDisposable)?.Dispose();
+            Raylib.CloseWindow();
+            Interlocked.Exchange(ref _openWindows, 0);
+            throw;
+        }
+    }
+
+    public Runtime Runtime { get; }
+
+    /// <summary>The renderer, for benchmarks and tests that want its figures.</summary>
+    public RaylibRenderer Renderer => _renderer;
+
+    /// <summary>The fonts the window draws with, for tests that compare measurements.</summary>
+    internal FontSet Fonts => _fonts;
+
+    public Letterbox Letterbox => Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    public bool CloseRequested => (_exitAfterFirstFrame && _framesDrawn > 0) || Raylib.WindowShouldClose();
+
+    public void Step(InputFrame? scripted = null)
+    {
+        double started = _clock.Elapsed.TotalSeconds;
+        if (scripted is { } input)
+        {
+            Runtime.Tick(FixedFrameTime, input);
+        }
+        else
+        {
+            double delta = _lastStep < 0 ? FixedFrameTime : Math.Clamp(started - _lastStep, 0, MaxFrameTime);
+            Runtime.Tick(delta, _input.Sample(Letterbox));
+        }
+        _lastStep = started;
+        DrawFrame(screenshot: null, out _);
+        if (scripted is null) WaitOutFrame(started);
+    }
+
+    /// <summary>Draws the game as it stands again and writes that frame to a PNG at <paramref name="path"/>.</summary>
+    public bool TrySaveScreenshot(string path, out string? error) => DrawFrame(path, out error);
+
+    private bool DrawFrame(string? screenshot, out string? error)
+    {
+        error = null;
+        bool saved = true;
+        Raylib.BeginDrawing();
+        _renderer.Draw(Runtime.Trees, Letterbox);
+        _capture?.WritePending(Runtime.Platform.Log);
+        if (screenshot is not null) saved = ScreenPixels.TrySavePng(screenshot, out error);
+        Raylib.EndDrawing();
+        if (_framesDrawn++ == 0 && _exitAfterFirstFrame)
+        {
+            Console.Out.WriteLine(StartupReport.Line());
+            Console.Out.Flush();
+        }
+        return saved;
+    }
+
+    private void WaitOutFrame(double started)
+    {
+        double left = FixedFrameTime - (_clock.Elapsed.TotalSeconds - started);
+        if (left > 0.001) Thread.Sleep(TimeSpan.FromSeconds(left));
+    }
+
+    private void OnLocaleChanged(string locale)
+    {
+        _fonts.Load(locale);
+        _texts.Forget();
+    }
+
+    private void OnSceneStarted(Engine.Objects.Scene scene) => _texts.Forget();
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        Runtime.Localization.LocaleChanged -= OnLocaleChanged;
+        Runtime.SceneStarted -= OnSceneStarted;
+        _capture?.Bind(hasScreen: false);
+        _measurer.Bind(null);
+        (Runtime.Audio as IDisposable)?.Dispose();
+        _pictures.Dispose();
+        _fonts.Dispose();
+        Raylib.CloseWindow();
+        Interlocked.Exchange(ref _openWindows, 0);
+    }
+}

@@ -1,0 +1,204 @@
+using System.Numerics;
+using Raylib_cs;
+using Yomatsuri.Engine.Objects;
+using Yomatsuri.Engine.Parts;
+
+namespace Yomatsuri.Desktop.Window;
+
+/// <summary>
+/// Draws the runtime's trees into the letterboxed canvas: trees in order, each depth first, parents before
+/// children, so the last drawn is the topmost, as taps see it. Inactive objects and their children are
+/// skipped; an object whose world box lies wholly outside the canvas is not drawn (its children are still
+/// looked at: they may be elsewhere). A frame that shows what the last one showed allocates nothing.
+/// </summary>
+public sealed unsafe class RaylibRenderer(FontSet fonts, TextLayoutCache texts, PictureCache pictures)
+{
+    /// <summary>The canvas where the scene draws nothing: a night blue, so the black bars stand apart.</summary>
+    public static readonly Color Backdrop = new(10, 12, 28, 255);
+    public static readonly Color Bars = new(0, 0, 0, 255);
+
+    private static readonly Matrix3x2 FlipY = Matrix3x2.CreateScale(1, -1);
+
+    private enum Space { None, Shapes, Upright }
+
+    private Matrix3x2 _toScreen;
+    private Vector2 _canvasHalf;
+    private Space _space;
+
+    /// <summary>How many objects the last frame drew (after culling): for benchmarks and tests.</summary>
+    public int DrawnObjects { get; private set; }
+
+    public void Draw(IReadOnlyList<ObjectTree> trees, Letterbox box)
+    {
+        DrawnObjects = 0;
+        _toScreen = box.CanvasToScreen;
+        _canvasHalf = Letterbox.Canvas / 2;
+        // Software GL pays for every pixel filled, so the canvas colour comes from the clear and only the
+        // bars (if the window's shape leaves any) are filled on top of it.
+        Raylib.ClearBackground(Backdrop);
+        var (x, y, w, h) = box.ScreenRectangle;
+        int windowWidth = Raylib.GetScreenWidth(), windowHeight = Raylib.GetScreenHeight();
+        if (w <= 0 || h <= 0)
+        {
+            Raylib.ClearBackground(Bars);
+            return;
+        }
+        if (x > 0) Raylib.DrawRectangle(0, 0, x, windowHeight, Bars);
+        if (x + w < windowWidth) Raylib.DrawRectangle(x + w, 0, windowWidth - x - w, windowHeight, Bars);
+        if (y > 0) Raylib.DrawRectangle(0, 0, windowWidth, y, Bars);
+        if (y + h < windowHeight) Raylib.DrawRectangle(0, y + h, windowWidth, windowHeight - y - h, Bars);
+        Raylib.BeginScissorMode(x, y, w, h);
+        Rlgl.DisableBackfaceCulling();
+        for (int t = 0; t < trees.Count; t++)
+        {
+            var roots = trees[t].Roots;
+            for (int i = 0; i < roots.Count; i++) DrawObject(roots[i], Matrix3x2.Identity);
+        }
+        // The batch draws when flushed, under the culling state of that moment: flush before turning it back on.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndScissorMode();
+    }
+
+    private void DrawObject(SceneObject o, in Matrix3x2 parentWorld)
+    {
+        if (!o.ActiveSelf || !o.Exists) return;
+        var world = LocalMatrix(o) * parentWorld;
+        if (o.Image is not null || o.Text is not null || o.ProgressBar is not null)
+        {
+            var bounds = Bounds(o);
+            if (bounds.Touches(world, _canvasHalf)) DrawParts(o, world);
+        }
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++) DrawObject(children[i], world);
+    }
+
+    /// <summary>The object's local matrix, without the sine and cosine of a turn of zero (most objects).</summary>
+    private static Matrix3x2 LocalMatrix(SceneObject o)
+    {
+        var p = o.LocalPosition;
+        var s = o.LocalScale;
+        float turn = o.LocalRotation.Z;
+        if (turn == 0) return new Matrix3x2(s.X, 0, 0, s.Y, p.X, p.Y);
+        var (sin, cos) = MathF.SinCos(turn * MathF.PI / 180f);
+        return new Matrix3x2(s.X * cos, s.X * sin, -s.Y * sin, s.Y * cos, p.X, p.Y);
+    }
+
+    private void DrawParts(SceneObject o, in Matrix3x2 world)
+    {
+        DrawnObjects++;
+        var combined = world * _toScreen;
+        _space = Space.None;
+        if (o.Image is { } image)
+        {
+            var shapes = image.Shapes;
+            for (int i = 0; i < shapes.Count; i++) DrawShape(shapes[i], image.Color, combined);
+        }
+        if (o.ProgressBar is { } bar)
+        {
+            Enter(Space.Shapes, combined);
+            ShapePainter.Rect(Vector2.Zero, bar.Size, Colours.ToColor(bar.Background));
+            var filled = new Vector2(bar.Size.X * bar.Value, bar.Size.Y);
+            ShapePainter.Rect(new Vector2((filled.X - bar.Size.X) / 2, 0), filled, Colours.ToColor(bar.Fill));
+        }
+        if (o.Text is { Value.Length: > 0 } text)
+        {
+            Enter(Space.Upright, combined);
+            var wrapped = texts.Get(text, text.Value, text.Size, text.WrapWidth, text.LineSpacing);
+            DrawLines(wrapped, Vector2.Zero, BoxWidth(wrapped, text.WrapWidth), text.Alignment, Colours.ToColor(text.Color));
+        }
+        if (_space != Space.None) DrawTransform.Pop();
+    }
+
+    private void DrawShape(Shape shape, Rgba tint, in Matrix3x2 combined)
+    {
+        switch (shape.Kind)
+        {
+            case ShapeKind.Text:
+                if (string.IsNullOrEmpty(shape.Label)) return;
+                Enter(Space.Upright, combined);
+                var wrapped = Label(shape);
+                DrawLines(wrapped, shape.Offset, BoxWidth(wrapped, shape.Size.X), TextAlignment.Center,
+                    Colours.ToColor(shape.Color.Multiply(tint)));
+                break;
+            case ShapeKind.Picture:
+                if (shape.Source is null || pictures.Get(shape.Source) is not { } texture) return;
+                Enter(Space.Upright, combined);
+                var source = new Rectangle(0, 0, texture.Width, texture.Height);
+                var target = new Rectangle(shape.Offset.X - shape.Size.X / 2, -(shape.Offset.Y + shape.Size.Y / 2), shape.Size.X, shape.Size.Y);
+                Raylib.DrawTexturePro(texture, source, target, Vector2.Zero, 0, Colours.ToColor(shape.Color.Multiply(tint)));
+                break;
+            default:
+                Enter(Space.Shapes, combined);
+                ShapePainter.Draw(shape, tint);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// Lines of a text block centred on <paramref name="centre"/> (local, +y up), each placed in a box of
+    /// <paramref name="boxWidth"/> by the alignment. The transform is upright: raylib's y runs down the lines.
+    /// </summary>
+    private void DrawLines(WrappedText text, Vector2 centre, float boxWidth, TextAlignment alignment, Color colour)
+    {
+        float top = centre.Y + text.Height / 2;
+        float left = centre.X - boxWidth / 2;
+        var font = fonts.Font;
+        for (int i = 0; i < text.Lines.Length; i++)
+        {
+            float width = text.Widths[i];
+            float x = alignment switch
+            {
+                TextAlignment.Left => left,
+                TextAlignment.Right => left + boxWidth - width,
+                _ => centre.X - width / 2,
+            };
+            var position = new Vector2(x, -(top - i * text.LineHeight));
+            fixed (byte* line = text.Lines[i]) Raylib.DrawTextEx(font, (sbyte*)line, position, text.Size, 0, colour);
+        }
+    }
+
+    private void Enter(Space space, in Matrix3x2 combined)
+    {
+        if (_space == space) return;
+        if (_space != Space.None) DrawTransform.Pop();
+        DrawTransform.Push(space == Space.Upright ? FlipY * combined : combined);
+        _space = space;
+    }
+
+    private LocalBox Bounds(SceneObject o)
+    {
+        var box = LocalBox.Empty;
+        if (o.Image is { } image)
+        {
+            var shapes = image.Shapes;
+            for (int i = 0; i < shapes.Count; i++)
+            {
+                var shape = shapes[i];
+                if (shape.Kind == ShapeKind.Text)
+                {
+                    if (string.IsNullOrEmpty(shape.Label)) continue;
+                    var label = Label(shape);
+                    box.AddCentred(shape.Offset, new Vector2(BoxWidth(label, shape.Size.X), label.Height));
+                }
+                else
+                {
+                    ShapePainter.AddBounds(shape, ref box);
+                }
+            }
+        }
+        if (o.ProgressBar is { } bar) box.AddCentred(Vector2.Zero, bar.Size);
+        if (o.Text is { Value.Length: > 0 } text)
+        {
+            var wrapped = texts.Get(text, text.Value, text.Size, text.WrapWidth, text.LineSpacing);
+            box.AddCentred(Vector2.Zero, new Vector2(BoxWidth(wrapped, text.WrapWidth), wrapped.Height));
+        }
+        return box;
+    }
+
+    /// <summary>A label wraps at its shape's width when it has one.</summary>
+    private WrappedText Label(Shape shape) => texts.Get(shape, shape.Label!, shape.FontSize, shape.Size.X, 0.25f);
+
+    /// <summary>The box lines align in: the wrap width when there is one, else the widest line.</summary>
+    private static float BoxWidth(WrappedText text, float wrapWidth) => wrapWidth > 0 ? Math.Max(wrapWidth, text.MaxWidth) : text.MaxWidth;
+}
