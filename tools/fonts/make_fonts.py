@@ -2,8 +2,9 @@
 """Makes the per-locale fonts in content/fonts/ from Debian's Noto Sans CJK.
 
 For each locale it collects every character that the locale shows: the texts of content/strings/*.json in that
-locale (English where a locale has no text), printable ASCII, and every "text"/"label" string in
-content/scenes/**/*.json (scene texts go into every locale's font). It then cuts a subset of the matching regional
+locale, printable ASCII, and every string value in content/scenes/**/*.json (scene texts go into every locale's
+font; taking every string rather than only "text" fields also catches words that reach a text through a
+template's parameters). It then cuts a subset of the matching regional
 design of NotoSansCJK-Regular.ttc with fontTools' subsetter into content/fonts/Yomatsuri-<locale>.otf, without
 layout features, vertical metrics or hinting, and writes the licence beside the fonts as OFL.txt.
 
@@ -16,6 +17,7 @@ import hashlib
 import json
 import sys
 import tempfile
+import unicodedata
 from pathlib import Path
 
 from fontTools import subset
@@ -28,7 +30,6 @@ DEBIAN_COPYRIGHT = Path("/usr/share/doc/fonts-noto-cjk/copyright")
 FONT_NUMBER = {"en": 0, "ja": 0, "zh-Hant": 3, "ko": 1}
 LOCALES = list(FONT_NUMBER)
 PRINTABLE_ASCII = "".join(chr(c) for c in range(0x20, 0x7F))
-TEXT_FIELDS = ("text", "label")
 
 # Raylib draws with its own layout, so the fonts need outlines, advances and the cmap only.
 SUBSET_OPTIONS = [
@@ -108,40 +109,40 @@ def load_json(path: Path):
 
 
 def table_texts(strings_folder: Path, locale: str):
+    """The locale's text of every entry; the game refuses a table that lacks one, and so does this tool."""
     for path in sorted(strings_folder.glob("*.json")):
         table = load_json(path)
-        for entry in table.get("entries", []):
-            text = entry.get(locale) or entry.get("en") or ""
-            if not isinstance(text, str):
-                sys.exit(f"{path}: key {entry.get('key')!r}: {locale} text is not a string")
+        for entry in table.get("entries", []) if isinstance(table, dict) else []:
+            text = entry.get(locale) if isinstance(entry, dict) else None
+            if not isinstance(text, str) or not text:
+                key = entry.get("key") if isinstance(entry, dict) else None
+                sys.exit(f"{path}: key {key!r}: no {locale} text (every entry needs all of {', '.join(LOCALES)})")
             yield text
 
 
 def scene_texts(scenes_folder: Path):
     for path in sorted(scenes_folder.rglob("*.json")):
-        yield from texts_in(load_json(path))
+        yield from strings_in(load_json(path))
 
 
-def texts_in(node):
-    """Strings under a "text" or "label" field, or in the "value" of such a field's object."""
-    if isinstance(node, dict):
-        for key, value in node.items():
-            if key in TEXT_FIELDS:
-                if isinstance(value, str):
-                    yield value
-                elif isinstance(value, dict) and isinstance(value.get("value"), str):
-                    yield value["value"]
-            yield from texts_in(value)
+def strings_in(node):
+    """Every string value under node (object keys aside), as the game's own scene string scan takes them."""
+    if isinstance(node, str):
+        yield node
+    elif isinstance(node, dict):
+        for value in node.values():
+            yield from strings_in(value)
     elif isinstance(node, list):
         for item in node:
-            yield from texts_in(item)
+            yield from strings_in(item)
 
 
 def characters_for(locale: str, content: Path, shared: str) -> str:
     chars = set(PRINTABLE_ASCII) | set(shared)
     for text in table_texts(content / "strings", locale):
         chars.update(text)
-    return "".join(sorted(c for c in chars if c.isprintable() or c == " "))
+    # Controls, format characters and the like have no glyph to draw; every other character, spaces included, does.
+    return "".join(sorted(c for c in chars if not unicodedata.category(c).startswith("C")))
 
 
 def make_font(locale: str, chars: str, output: Path):

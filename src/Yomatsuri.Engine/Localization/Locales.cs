@@ -13,15 +13,26 @@ public static class Locales
     public static bool IsKnown(string locale) => All.Contains(locale);
 
     /// <summary>
-    /// The locale for a system language: Japanese, Traditional Chinese (zh-Hant, zh-TW, zh-HK, zh-MO) and
-    /// Korean have their own; every other language plays in English.
+    /// The locale for a system language, given as a culture name ("ja-JP", "zh-Hant-TW") or a POSIX locale
+    /// ("ko_KR.UTF-8", "zh_TW.Big5@stroke"). Japanese and Korean have their own; Chinese plays in Traditional
+    /// Chinese when written in the Hant script or in Taiwan, Hong Kong or Macau (and no Hans script is named);
+    /// every other language plays in English.
     /// </summary>
     public static string FromSystemLanguage(string? cultureName)
     {
-        var name = (cultureName ?? "").Replace('_', '-').Split('.', '@')[0].ToLowerInvariant();
-        if (name == "ja" || name.StartsWith("ja-")) return Japanese;
-        if (name == "ko" || name.StartsWith("ko-")) return Korean;
-        if (name.StartsWith("zh-hant") || name is "zh-tw" or "zh-hk" or "zh-mo") return TraditionalChinese;
-        return English;
+        var subtags = (cultureName ?? "").Split('.', '@')[0].Replace('_', '-').ToLowerInvariant().Split('-');
+        switch (subtags[0])
+        {
+            case "ja": return Japanese;
+            case "ko": return Korean;
+            case "zh":
+                var rest = subtags.AsSpan(1);
+                if (rest.Contains("hant")) return TraditionalChinese;
+                if (rest.Contains("hans")) return English;
+                foreach (var region in rest)
+                    if (region is "tw" or "hk" or "mo") return TraditionalChinese;
+                return English;
+            default: return English;
+        }
     }
 }

@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Text;
+using Yomatsuri.Engine.Objects;
 using Yomatsuri.Engine.Scenes;
 
 namespace Yomatsuri.Engine.Localization;
@@ -11,12 +13,14 @@ public sealed class Localizer
 {
     private readonly string _stringsFolder;
     private readonly string _fontsFolder;
+    private readonly string _scenesFolder;
     private readonly Func<Task> _nextFrame;
     private readonly object _cacheLock = new();
     private readonly Dictionary<string, StringTableFile> _files = new(StringComparer.Ordinal);
     private readonly Dictionary<(string Locale, string Name), StringTable> _tables = new();
+    private readonly List<Action<string>> _localeHandlers = new();
 
-    /// <param name="stringsFolder">content/strings; the fonts are in the folder beside it, content/fonts.</param>
+    /// <param name="stringsFolder">content/strings; the fonts and scenes are in the folders beside it.</param>
     /// <param name="nextFrame">Completes during a later frame, on the loop.</param>
     public Localizer(string stringsFolder, string locale, Func<Task> nextFrame)
     {
@@ -24,20 +28,40 @@ public sealed class Localizer
         _stringsFolder = stringsFolder;
         var contentFolder = Path.GetDirectoryName(Path.TrimEndingDirectorySeparator(Path.GetFullPath(stringsFolder)));
         _fontsFolder = Path.Combine(contentFolder ?? "", "fonts");
+        _scenesFolder = Path.Combine(contentFolder ?? "", "scenes");
         _nextFrame = nextFrame;
         Locale = locale;
     }
 
     public string Locale { get; private set; }
 
-    public event Action<string>? LocaleChanged;
+    /// <summary>
+    /// Raised on the loop with the new locale. A handler that is a method of a destroyed component is dropped
+    /// the next time a handler subscribes, so scenes that come and go do not pile up in the list.
+    /// </summary>
+    public event Action<string>? LocaleChanged
+    {
+        add
+        {
+            if (value is null) return;
+            _localeHandlers.RemoveAll(handler => handler.Target is Component { IsLive: false });
+            _localeHandlers.Add(value);
+        }
+        remove
+        {
+            if (value is null) return;
+            int at = _localeHandlers.LastIndexOf(value);
+            if (at >= 0) _localeHandlers.RemoveAt(at);
+        }
+    }
 
+    /// <summary>Selects a locale; a change raises <see cref="LocaleChanged"/>, the same locale does nothing.</summary>
     public void SetLocale(string locale)
     {
         if (!Locales.IsKnown(locale)) throw new ArgumentException($"unknown locale '{locale}'", nameof(locale));
         if (locale == Locale) return;
         Locale = locale;
-        LocaleChanged?.Invoke(locale);
+        foreach (var handler in _localeHandlers.ToArray()) handler(locale);
     }
 
     /// <summary>
@@ -49,7 +73,7 @@ public sealed class Localizer
         var locale = Locale;
         if (!TryGetCached(locale, name, out var table))
         {
-            var file = await Task.Run(() => LoadFile(name));
+            var file = await Task.Run(() => ReadTableFile(name));
             table = TableFor(file, locale);
         }
         await _nextFrame();
@@ -70,20 +94,67 @@ public sealed class Localizer
     }
 
     /// <summary>
-    /// Every character that every table shows in a locale (English where a locale's text is missing),
-    /// each once, in code point order: what the locale's font must hold. Reads the files now.
+    /// Every character the locale's texts draw, each once, in code point order: the locale's text of every table
+    /// and every string of the scene files (<see cref="SceneStrings"/>), without controls and format characters.
+    /// What the locale's font must hold; the host adds printable ASCII for what game code writes at run time.
+    /// Reads the files now.
     /// </summary>
     public string AllText(string locale)
     {
         if (!Locales.IsKnown(locale)) throw new ArgumentException($"unknown locale '{locale}'", nameof(locale));
         var runes = new SortedSet<Rune>();
-        foreach (var name in TableNames())
-            foreach (var entry in LoadFile(name).Entries)
-                foreach (var rune in entry.TextIn(locale).EnumerateRunes())
+        void Add(string text)
+        {
+            foreach (var rune in text.EnumerateRunes())
+                if (Rune.GetUnicodeCategory(rune) is not (UnicodeCategory.Control or UnicodeCategory.Format))
                     runes.Add(rune);
-        var text = new StringBuilder(runes.Count);
-        foreach (var rune in runes) text.Append(rune.ToString());
-        return text.ToString();
+        }
+        foreach (var name in TableNames())
+            foreach (var entry in ReadTableFile(name).Entries)
+                Add(entry.TextIn(locale));
+        foreach (var (_, text) in SceneStrings.In(_scenesFolder)) Add(text);
+        var all = new StringBuilder(runes.Count);
+        foreach (var rune in runes) all.Append(rune.ToString());
+        return all.ToString();
+    }
+
+    /// <summary>
+    /// Reads every table now and returns every problem found, one line each naming file, line and key; empty
+    /// when all are sound. For the content check, which wants every error rather than the first.
+    /// </summary>
+    public IReadOnlyList<string> CheckTables()
+    {
+        var errors = new List<string>();
+        foreach (var name in TableNames())
+        {
+            try
+            {
+                ReadTableFile(name);
+            }
+            catch (ContentException e)
+            {
+                errors.AddRange(e.Errors);
+            }
+        }
+        return errors;
+    }
+
+    /// <summary>
+    /// Null when the table exists, is sound and has the key; otherwise what is wrong, for the content check of
+    /// a scene's <see cref="LocalizedText"/> (which fails the same way only when the text is shown).
+    /// </summary>
+    public string? CheckEntry(string table, string key)
+    {
+        try
+        {
+            return ReadTableFile(table).Entries.Any(entry => entry.Key == key)
+                ? null
+                : $"string table '{table}' has no key '{key}'";
+        }
+        catch (ContentException e)
+        {
+            return string.Join("; ", e.Errors);
+        }
     }
 
     public static string FontFileName(string locale) => $"Yomatsuri-{locale}.otf";
@@ -95,7 +166,11 @@ public sealed class Localizer
         return Path.Combine(_fontsFolder, FontFileName(locale));
     }
 
-    private StringTableFile LoadFile(string name)
+    /// <summary>
+    /// A table file with every locale, read now (once; later calls reuse it), for checks and tools. Game code
+    /// uses <see cref="GetTableAsync"/>, which keeps the reading off the loop.
+    /// </summary>
+    public StringTableFile ReadTableFile(string name)
     {
         lock (_cacheLock)
         {

@@ -3,8 +3,7 @@ using System.Diagnostics.CodeAnalysis;
 namespace Yomatsuri.Engine.Localization;
 
 /// <summary>
-/// A string table in one locale. An entry without text in the locale reads as its English text;
-/// a key the table does not have reads as null.
+/// A string table in one locale: <c>table[key]</c> is the key's text, or null for a key the table does not have.
 /// </summary>
 public sealed class StringTable
 {

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Yomatsuri.Engine.Content;
 using Yomatsuri.Engine.Scenes;
 
 namespace Yomatsuri.Engine.Localization;
@@ -6,18 +7,14 @@ namespace Yomatsuri.Engine.Localization;
 /// <summary>
 /// Reads and checks a string table file:
 /// <c>{"table": "ItemTable", "entries": [{"key": "Cork", "en": "...", "ja": "...", "zh-Hant": "...", "ko": "..."}]}</c>.
-/// The table's name must match the file name; every entry needs a unique key and its English text; other locales
-/// may be left out. Comments and trailing commas are allowed. Every problem in the file is reported at once.
+/// The table's name must match the file name; every entry needs a unique key and a non-empty text in every
+/// locale, so a missing translation is caught when the content is checked rather than seen by a player.
+/// Comments and trailing commas are allowed. Every problem in the file is reported at once, each as
+/// "file:line: key 'Key': what is wrong".
 /// </summary>
 public static class StringTableReader
 {
     public const string Extension = ".json";
-
-    private static readonly JsonDocumentOptions Options = new()
-    {
-        CommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
 
     public static StringTableFile Read(string path)
     {
@@ -36,130 +33,126 @@ public static class StringTableReader
     /// <summary>Parses UTF-8 JSON; <paramref name="file"/> names the source in messages.</summary>
     public static StringTableFile Parse(ReadOnlyMemory<byte> utf8, string file, string expectedName)
     {
-        if (utf8.Span.StartsWith("\uFEFF"u8)) utf8 = utf8[3..];
-        JsonDocument document;
+        var data = DataParser.WithoutByteOrderMark(utf8.Span);
+        var source = ContentFile.Of(file, data);
+        var duplicates = new ContentErrors();
+        DataNode root;
         try
         {
-            document = JsonDocument.Parse(utf8, Options);
+            root = DataParser.Parse(data, source, duplicates);
         }
         catch (JsonException e)
         {
-            var where = e.LineNumber is long line ? $" line {line + 1}" : "";
-            throw new ContentException($"{file}{where}: malformed JSON: {WithoutPosition(e.Message)}");
+            var where = e.LineNumber is long line ? $"{file}:{line + 1}" : file;
+            throw new ContentException($"{where}: malformed JSON: {DataParser.Describe(e)}");
         }
-        using (document)
-        {
-            var errors = new List<string>();
-            var entries = ReadRoot(document.RootElement, file, expectedName, errors);
-            if (errors.Count > 0) throw new ContentException(errors);
-            return new StringTableFile(expectedName, entries);
-        }
+
+        var errors = new List<(int Line, string Text)>();
+        foreach (var duplicate in duplicates.Lines()) errors.Add((0, duplicate));
+        var entries = ReadRoot(root, file, expectedName, errors);
+        if (errors.Count > 0) throw new ContentException(errors.OrderBy(e => e.Line).Select(e => e.Text).ToList());
+        return new StringTableFile(expectedName, entries);
     }
 
-    private static List<StringEntry> ReadRoot(JsonElement root, string file, string expectedName, List<string> errors)
+    private static List<StringEntry> ReadRoot(DataNode root, string file, string expectedName,
+        List<(int Line, string Text)> errors)
     {
+        void Error(int line, string message) => errors.Add((line, $"{file}:{line}: {message}"));
+
         var entries = new List<StringEntry>();
-        if (root.ValueKind != JsonValueKind.Object)
+        if (root.Kind != DataKind.Object)
         {
-            errors.Add($"{file}: a string table is an object with \"table\" and \"entries\"");
+            Error(root.Line, "a string table is an object with \"table\" and \"entries\"");
             return entries;
         }
 
-        JsonElement? entryArray = null;
-        bool named = false;
-        foreach (var property in root.EnumerateObject())
+        foreach (var member in root.Members)
+            if (member.Name is not ("table" or "entries"))
+                Error(root.File.LineOf(member.Offset), $"unknown field \"{member.Name}\" (a table has \"table\" and \"entries\")");
+
+        var name = root.Get("table");
+        if (name is null)
+            Error(root.Line, $"missing \"table\" (its name, \"{expectedName}\")");
+        else if (name.Kind != DataKind.String || name.Text != expectedName)
+            Error(name.Line, $"\"table\" must be \"{expectedName}\", the file's name");
+
+        var array = root.Get("entries");
+        if (array is null)
         {
-            switch (property.Name)
-            {
-                case "table":
-                    named = true;
-                    if (property.Value.ValueKind != JsonValueKind.String || property.Value.GetString() != expectedName)
-                        errors.Add($"{file}: \"table\" must be \"{expectedName}\", the file's name");
-                    break;
-                case "entries":
-                    entryArray = property.Value;
-                    break;
-                default:
-                    errors.Add($"{file}: unknown field \"{property.Name}\" (a table has \"table\" and \"entries\")");
-                    break;
-            }
-        }
-        if (!named) errors.Add($"{file}: missing \"table\" (its name, \"{expectedName}\")");
-        if (entryArray is not { } array)
-        {
-            errors.Add($"{file}: missing \"entries\"");
+            Error(root.Line, "missing \"entries\"");
             return entries;
         }
-        if (array.ValueKind != JsonValueKind.Array)
+        if (array.Kind != DataKind.Array)
         {
-            errors.Add($"{file}: \"entries\" must be an array of entries");
+            Error(array.Line, "\"entries\" must be an array of entries");
             return entries;
         }
 
-        var seen = new HashSet<string>(StringComparer.Ordinal);
-        int index = 0;
-        foreach (var element in array.EnumerateArray())
+        var firstLineOfKey = new Dictionary<string, int>(StringComparer.Ordinal);
+        for (int i = 0; i < array.Items.Count; i++)
         {
-            index++;
-            if (ReadEntry(element, $"{file}: entry {index}", errors) is not { } entry) continue;
-            if (!seen.Add(entry.Key))
-                errors.Add($"{file}: entry {index}: duplicate key '{entry.Key}'");
+            var element = array.Items[i];
+            if (ReadEntry(element, i + 1, Error) is not { } entry) continue;
+            if (firstLineOfKey.TryGetValue(entry.Key, out int first))
+                Error(element.Line, $"key '{entry.Key}': duplicate key, first written on line {first}");
             else
+            {
+                firstLineOfKey.Add(entry.Key, element.Line);
                 entries.Add(entry);
+            }
         }
         return entries;
     }
 
-    private static StringEntry? ReadEntry(JsonElement element, string where, List<string> errors)
+    private static StringEntry? ReadEntry(DataNode element, int index, Action<int, string> error)
     {
-        if (element.ValueKind != JsonValueKind.Object)
+        if (element.Kind != DataKind.Object)
         {
-            errors.Add($"{where}: an entry is an object with \"key\" and one text per locale");
+            error(element.Line, $"entry {index}: an entry is an object with \"key\" and one text per locale");
             return null;
         }
 
-        string? key = null;
-        if (element.TryGetProperty("key", out var keyElement) && keyElement.ValueKind == JsonValueKind.String)
-            key = keyElement.GetString();
-        if (string.IsNullOrEmpty(key))
+        var keyNode = element.Get("key");
+        if (keyNode is not { Kind: DataKind.String, Text.Length: > 0 })
         {
-            errors.Add($"{where}: missing \"key\" (a non-empty string)");
+            error(keyNode?.Line ?? element.Line, $"entry {index}: missing \"key\" (a non-empty string)");
             return null;
         }
-        where = $"{where} (key '{key}')";
+        var key = keyNode.Text;
+        bool complete = true;
 
-        int errorsBefore = errors.Count;
         var texts = new Dictionary<string, string>(Locales.All.Count, StringComparer.Ordinal);
-        foreach (var property in element.EnumerateObject())
+        foreach (var member in element.Members)
         {
-            if (property.Name == "key") continue;
-            if (!Locales.IsKnown(property.Name))
-                errors.Add($"{where}: unknown locale field \"{property.Name}\" (known: {string.Join(", ", Locales.All)})");
-            else if (property.Value.ValueKind != JsonValueKind.String)
-                errors.Add($"{where}: \"{property.Name}\" must be a string, not {Describe(property.Value.ValueKind)}");
-            else if (!texts.TryAdd(property.Name, property.Value.GetString()!))
-                errors.Add($"{where}: \"{property.Name}\" is given twice");
+            if (member.Name == "key") continue;
+            int line = element.File.LineOf(member.Offset);
+            if (!Locales.IsKnown(member.Name))
+            {
+                error(line, $"key '{key}': unknown locale \"{member.Name}\" (known: {string.Join(", ", Locales.All)})");
+                complete = false;
+            }
+            else if (member.Value.Kind != DataKind.String)
+            {
+                error(line, $"key '{key}': \"{member.Name}\" must be a string, not {member.Value.Describe()}");
+                complete = false;
+            }
+            else if (member.Value.Text.Length == 0)
+            {
+                error(line, $"key '{key}': the \"{member.Name}\" text is empty");
+                complete = false;
+            }
+            else
+            {
+                texts.Add(member.Name, member.Value.Text);
+            }
         }
-        bool englishMissing = !element.TryGetProperty(Locales.English, out var english)
-                              || (english.ValueKind == JsonValueKind.String && english.ValueEquals(""));
-        if (englishMissing)
-            errors.Add($"{where}: needs a non-empty English text \"{Locales.English}\", which other locales fall back to");
-        return errors.Count == errorsBefore ? new StringEntry(key, texts) : null;
-    }
 
-    private static string Describe(JsonValueKind kind) => kind switch
-    {
-        JsonValueKind.Number => "a number",
-        JsonValueKind.Object => "an object",
-        JsonValueKind.Array => "an array",
-        JsonValueKind.True or JsonValueKind.False => "a boolean",
-        JsonValueKind.Null => "null",
-        _ => kind.ToString(),
-    };
-
-    private static string WithoutPosition(string message)
-    {
-        int cut = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
-        return cut < 0 ? message : message[..cut].TrimEnd();
+        var missing = Locales.All.Where(locale => element.Get(locale) is null).ToList();
+        if (missing.Count > 0)
+        {
+            error(element.Line, $"key '{key}': missing the {string.Join(", ", missing.Select(l => $"\"{l}\""))} text");
+            complete = false;
+        }
+        return complete ? new StringEntry(key, texts) : null;
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Yomatsuri.Engine.Localization;
 
@@ -23,7 +24,7 @@ public class FontCoverageTests
         void Check(string text, string source)
         {
             foreach (var rune in text.EnumerateRunes())
-                if (!Rune.IsWhiteSpace(rune) && !Rune.IsControl(rune) && !font.Has(rune.Value))
+                if (HasGlyph(rune) && !font.Has(rune.Value))
                     missing.TryAdd(rune.Value, source);
         }
 
@@ -34,13 +35,17 @@ public class FontCoverageTests
         }
         foreach (var (file, text) in SceneTexts.In(Path.Combine(Content, "scenes")))
             Check(text, Path.GetRelativePath(Content, file));
-        for (char c = ' '; c <= '~'; c++) Check(c.ToString(), "printable ASCII");
+        for (char c = ' '; c <= '~'; c++) Check(c.ToString(), "printable ASCII, which game code writes too");
 
         Assert.True(missing.Count == 0,
-            $"{Path.GetFileName(fontPath)} lacks " +
+            $"the {locale} font, {Path.GetFileName(fontPath)}, lacks " +
             string.Join(", ", missing.Select(m => $"U+{m.Key:X4} '{char.ConvertFromUtf32(m.Key)}' ({m.Value})")) +
             "; run /usr/bin/python3 tools/fonts/make_fonts.py");
     }
+
+    /// <summary>Controls and format characters are not drawn, so no font needs them; the font tool leaves them out.</summary>
+    private static bool HasGlyph(Rune rune) =>
+        Rune.GetUnicodeCategory(rune) is not (UnicodeCategory.Control or UnicodeCategory.Format);
 
     [Fact]
     public void The_fonts_hold_their_own_script_and_not_everything()

@@ -3,8 +3,8 @@ using System.Text.Json;
 namespace Yomatsuri.Tests.Localization;
 
 /// <summary>
-/// The texts that scene files write out directly: every string under a "text" or "label" field, or in the
-/// "value" of such a field's object. The font tool collects the same strings.
+/// Every string value written in the scene files (object keys aside): the texts, and the words that reach a
+/// text through a template's parameters. The font tool collects the same strings.
 /// </summary>
 public static class SceneTexts
 {
@@ -22,28 +22,25 @@ public static class SceneTexts
         foreach (var file in files)
         {
             using var document = JsonDocument.Parse(File.ReadAllText(file), Options);
-            foreach (var text in TextsUnder(document.RootElement)) yield return (file, text);
+            foreach (var text in StringsUnder(document.RootElement)) yield return (file, text);
         }
     }
 
-    private static IEnumerable<string> TextsUnder(JsonElement node)
+    private static IEnumerable<string> StringsUnder(JsonElement node)
     {
-        if (node.ValueKind == JsonValueKind.Array)
+        switch (node.ValueKind)
         {
-            foreach (var item in node.EnumerateArray())
-                foreach (var text in TextsUnder(item)) yield return text;
-        }
-        if (node.ValueKind != JsonValueKind.Object) yield break;
-        foreach (var property in node.EnumerateObject())
-        {
-            if (property.Name is "text" or "label")
-            {
-                if (property.Value.ValueKind == JsonValueKind.String) yield return property.Value.GetString()!;
-                else if (property.Value.ValueKind == JsonValueKind.Object
-                         && property.Value.TryGetProperty("value", out var value)
-                         && value.ValueKind == JsonValueKind.String) yield return value.GetString()!;
-            }
-            foreach (var text in TextsUnder(property.Value)) yield return text;
+            case JsonValueKind.String:
+                yield return node.GetString()!;
+                break;
+            case JsonValueKind.Array:
+                foreach (var item in node.EnumerateArray())
+                    foreach (var text in StringsUnder(item)) yield return text;
+                break;
+            case JsonValueKind.Object:
+                foreach (var property in node.EnumerateObject())
+                    foreach (var text in StringsUnder(property.Value)) yield return text;
+                break;
         }
     }
 }

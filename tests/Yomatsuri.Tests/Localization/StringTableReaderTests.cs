@@ -14,87 +14,82 @@ public class StringTableReaderTests
     private static ContentException Refused(string json) => Assert.Throws<ContentException>(() => Parse(json));
 
     [Fact]
-    public void Reads_keys_in_file_order_and_falls_back_to_english_per_entry()
+    public void Reads_keys_in_file_order_with_every_locale()
     {
         var file = Parse("""
             {
               // translators: keep the item names short
               "table": "ItemTable",
               "entries": [
+                {"key": "Lantern", "en": "Lantern", "ja": "提灯", "zh-Hant": "燈籠", "ko": "등롱"},
                 {"key": "Cork", "en": "Cork", "ja": "コルク", "zh-Hant": "軟木塞", "ko": "코르크"},
-                {"key": "Lantern", "en": "Lantern", "ja": "提灯", "ko": ""},
-                {"key": "Amulet", "en": "Amulet", "ko": "부적"},
               ]
             }
             """);
 
-        Assert.Equal(new[] { "Cork", "Lantern", "Amulet" }, file.In(Locales.Japanese).Keys);
+        Assert.Equal(new[] { "Lantern", "Cork" }, file.In(Locales.Japanese).Keys);
         var ko = file.In(Locales.Korean);
         Assert.Equal(("ItemTable", "ko"), (ko.Name, ko.Locale));
         Assert.Equal("코르크", ko["Cork"]);
-        Assert.Equal("Lantern", ko["Lantern"]);  // empty text falls back
-        Assert.Equal("부적", ko["Amulet"]);
-        var zh = file.In(Locales.TraditionalChinese);
-        Assert.Equal("軟木塞", zh["Cork"]);
-        Assert.Equal("Lantern", zh["Lantern"]); // missing text falls back
-        Assert.Null(zh["Umbrella"]);
-        Assert.False(zh.TryGet("Umbrella", out _));
+        Assert.Equal("軟木塞", file.In(Locales.TraditionalChinese)["Cork"]);
+        Assert.Equal("Lantern", file.In(Locales.English)["Lantern"]);
+        Assert.Null(ko["Umbrella"]);
+        Assert.False(ko.TryGet("Umbrella", out _));
         Assert.True(file.In(Locales.Japanese).TryGet("Lantern", out var lantern));
         Assert.Equal("提灯", lantern);
     }
 
+    private const string Full = "\"en\": \"Cork\", \"ja\": \"コルク\", \"zh-Hant\": \"軟木塞\", \"ko\": \"코르크\"";
+
     [Theory]
-    [InlineData("""{"table": "ItemTable"}""", "strings/ItemTable.json: missing \"entries\"")]
-    [InlineData("""{"table": "ItemTable", "entries": {}}""", "\"entries\" must be an array")]
-    [InlineData("""{"table": "Items", "entries": []}""", "\"table\" must be \"ItemTable\"")]
-    [InlineData("""{"entries": []}""", "missing \"table\"")]
-    [InlineData("""{"table": "ItemTable", "entries": [], "extra": 1}""", "unknown field \"extra\"")]
-    [InlineData("""[]""", "a string table is an object")]
-    [InlineData("""{"table": "ItemTable", "entries": [{"en": "Cork"}]}""", "entry 1: missing \"key\"")]
-    [InlineData("""{"table": "ItemTable", "entries": ["Cork"]}""", "entry 1: an entry is an object")]
-    [InlineData("""{"table": "ItemTable", "entries": [{"key": "Cork", "en": "a"}, {"key": "Cork", "en": "b"}]}""",
-        "entry 2: duplicate key 'Cork'")]
-    [InlineData("""{"table": "ItemTable", "entries": [{"key": "Cork", "en": "Cork", "ja": 3}]}""",
-        "entry 1 (key 'Cork'): \"ja\" must be a string, not a number")]
-    [InlineData("""{"table": "ItemTable", "entries": [{"key": "Cork", "en": "Cork", "fr": "Bouchon"}]}""",
-        "entry 1 (key 'Cork'): unknown locale field \"fr\"")]
-    [InlineData("""{"table": "ItemTable", "entries": [{"key": "Cork", "en": "Cork", "ja": "a", "ja": "b"}]}""",
-        "(key 'Cork'): \"ja\" is given twice")]
-    [InlineData("""{"table": "ItemTable", "entries": [{"key": "Cork", "ja": "コルク"}]}""",
-        "(key 'Cork'): needs a non-empty English text")]
-    [InlineData("""{"table": "ItemTable", "entries": [{"key": "Cork", "en": ""}]}""",
-        "(key 'Cork'): needs a non-empty English text")]
-    public void Refuses_a_file_with_a_clear_message(string json, string expected)
+    [InlineData("""{"table": "ItemTable"}""", "strings/ItemTable.json:1: missing \"entries\"")]
+    [InlineData("""{"table": "ItemTable", "entries": {}}""", ":1: \"entries\" must be an array")]
+    [InlineData("""{"table": "Items", "entries": []}""", ":1: \"table\" must be \"ItemTable\"")]
+    [InlineData("""{"entries": []}""", ":1: missing \"table\"")]
+    [InlineData("""{"table": "ItemTable", "entries": [], "extra": 1}""", ":1: unknown field \"extra\"")]
+    [InlineData("""[]""", ":1: a string table is an object")]
+    [InlineData("""{"table": "ItemTable", "entries": [{"en": "Cork"}]}""", ":1: entry 1: missing \"key\"")]
+    [InlineData("""{"table": "ItemTable", "entries": [{"key": "", "en": "Cork"}]}""", ":1: entry 1: missing \"key\"")]
+    [InlineData("""{"table": "ItemTable", "entries": ["Cork"]}""", ":1: entry 1: an entry is an object")]
+    [InlineData("{\"table\": \"ItemTable\", \"entries\": [\n{\"key\": \"Cork\", " + Full + "},\n{\"key\": \"Cork\", " + Full + "}]}",
+        ":3: key 'Cork': duplicate key, first written on line 2")]
+    [InlineData("""{"table": "ItemTable", "entries": [{"key": "Cork", "en": "Cork", "ja": 3, "zh-Hant": "軟木塞", "ko": "코르크"}]}""",
+        ":1: key 'Cork': \"ja\" must be a string, not 3")]
+    [InlineData("""{"table": "ItemTable", "entries": [{"key": "Cork", "en": "Cork", "ja": "", "zh-Hant": "軟木塞", "ko": "코르크"}]}""",
+        ":1: key 'Cork': the \"ja\" text is empty")]
+    [InlineData("{\"table\": \"ItemTable\", \"entries\": [{\"key\": \"Cork\", " + Full + ",\n \"fr\": \"Bouchon\"}]}",
+        ":2: key 'Cork': unknown locale \"fr\"")]
+    [InlineData("{\"table\": \"ItemTable\", \"entries\": [{\"key\": \"Cork\", " + Full + ",\n\n \"ja\": \"b\"}]}",
+        ":3: the key 'ja' is written twice")]
+    [InlineData("{\"table\": \"ItemTable\",\n \"entries\": [\n\n {\"key\": \"Cork\", \"en\": \"Cork\", \"ja\": \"コルク\"}]}",
+        ":4: key 'Cork': missing the \"zh-Hant\", \"ko\" text")]
+    [InlineData("{\n  \"table\": \"ItemTable\",\n  \"entries\": [ {\"key\": \"Cork\" \"en\": \"Cork\"} ]\n}",
+        "strings/ItemTable.json:3: malformed JSON")]
+    public void Refuses_a_file_naming_the_file_line_and_key(string json, string expected)
     {
         var error = Refused(json);
-        Assert.Contains(File, error.Message);
+        Assert.StartsWith(File + ":", error.Message);
         Assert.Contains(expected, error.Message);
     }
 
     [Fact]
-    public void Malformed_json_names_the_line()
-    {
-        var error = Refused("{\n  \"table\": \"ItemTable\",\n  \"entries\": [ {\"key\": \"Cork\" \"en\": \"Cork\"} ]\n}");
-
-        Assert.StartsWith($"{File} line 3: malformed JSON", error.Message);
-    }
-
-    [Fact]
-    public void Reports_every_problem_of_a_file_at_once()
+    public void Reports_every_problem_of_a_file_at_once_in_line_order()
     {
         var error = Refused("""
             {"table": "ItemTable", "entries": [
-              {"key": "Cork", "en": "Cork", "fr": "Bouchon"},
-              {"key": "Fan", "en": "Fan"},
-              {"key": "Fan", "en": "Fan"},
-              {"key": "Bell", "en": 7}
+              {"key": "Cork", "en": "Cork", "ja": "コルク", "zh-Hant": "軟木塞", "ko": "코르크", "fr": "Bouchon"},
+              {"key": "Fan", "en": "Fan", "ja": "うちわ", "zh-Hant": "團扇", "ko": "부채"},
+              {"key": "Fan", "en": "Fan", "ja": "うちわ", "zh-Hant": "團扇", "ko": "부채"},
+              {"key": "Bell", "en": 7, "ja": "鈴", "zh-Hant": "鈴", "ko": "방울"}
             ]}
             """);
 
-        Assert.Equal(3, error.Errors.Count);
-        Assert.Contains(error.Errors, e => e.Contains("'Cork'") && e.Contains("\"fr\""));
-        Assert.Contains(error.Errors, e => e.Contains("duplicate key 'Fan'"));
-        Assert.Contains(error.Errors, e => e.Contains("'Bell'") && e.Contains("must be a string"));
+        Assert.Equal(new[]
+        {
+            $"{File}:2: key 'Cork': unknown locale \"fr\" (known: en, ja, zh-Hant, ko)",
+            $"{File}:4: key 'Fan': duplicate key, first written on line 3",
+            $"{File}:5: key 'Bell': \"en\" must be a string, not 7",
+        }, error.Errors);
     }
 
     [Fact]
@@ -104,10 +99,10 @@ public class StringTableReaderTests
         try
         {
             var path = Path.Combine(folder.FullName, "ItemTable.json");
-            System.IO.File.WriteAllText(path, """{"table": "ItemTable", "entries": [{"key": "Cork", "en": "Cork"}]}""",
+            System.IO.File.WriteAllText(path, """{"table": "ItemTable", "entries": [{"key": "Cork", "en": "Cork", "ja": "コルク", "zh-Hant": "軟木塞", "ko": "코르크"}]}""",
                 new UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
 
-            Assert.Equal("Cork", StringTableReader.Read(path).In(Locales.Korean)["Cork"]);
+            Assert.Equal("코르크", StringTableReader.Read(path).In(Locales.Korean)["Cork"]);
             var missing = Path.Combine(folder.FullName, "Nothing.json");
             Assert.Contains(missing, Assert.Throws<ContentException>(() => StringTableReader.Read(missing)).Message);
         }
