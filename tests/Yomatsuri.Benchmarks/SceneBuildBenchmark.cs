@@ -23,6 +23,7 @@ public static class SceneBuildBenchmark
     public const double GoalMilliseconds = 150;
     private const int Views = 40;
     private const int FramesPerRun = 600;
+    private const int WarmUpRuns = 40;
     private const string SceneName = "BenchStage";
 
     public static void Run(TextWriter output)
@@ -32,13 +33,19 @@ public static class SceneBuildBenchmark
         {
             int written = WriteStage(folder);
             var source = new ContentSceneSource(folder, [typeof(Component).Assembly, typeof(SceneBuildBenchmark).Assembly]);
-            source.Prepare(SceneName); // warm up the JIT and the reflection caches before timing
+            // Warm up until the JIT has compiled the hot paths at full optimisation and the reflection caches are filled.
+            for (int i = 0; i < WarmUpRuns; i++) BuildOnce(source, folder);
 
             var parse = new List<double>();
             var build = new List<double>();
             var total = new List<double>();
+            var allocated = new List<double>();
             for (int run = 0; run < Runs; run++)
             {
+                // Each run starts from a collected heap, as a scene load in the game does not follow nineteen others
+                // whose garbage is still around; the collections that the run's own allocations cause are timed.
+                SettleHeap();
+                long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                 var started = Stopwatch.GetTimestamp();
                 var plan = source.Prepare(SceneName);
                 var parsed = Stopwatch.GetTimestamp();
@@ -50,6 +57,7 @@ public static class SceneBuildBenchmark
                 parse.Add(Stopwatch.GetElapsedTime(started, parsed).TotalMilliseconds);
                 build.Add(Stopwatch.GetElapsedTime(building, built).TotalMilliseconds);
                 total.Add(parse[^1] + build[^1]);
+                allocated.Add(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             }
 
             var fps = new List<double>();
@@ -59,6 +67,7 @@ public static class SceneBuildBenchmark
                 host.Step();
                 int objects = host.Runtime.ActiveScene!.AllObjects().Count();
                 if (objects != written) throw new InvalidOperationException($"built {objects} objects of {written}");
+                for (int f = 0; f < FramesPerRun * 5; f++) host.Step();
                 for (int run = 0; run < 5; run++)
                 {
                     var started = Stopwatch.GetTimestamp();
@@ -71,6 +80,7 @@ public static class SceneBuildBenchmark
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"scene-build objects={written} views={Views} runs={Runs} parse-median-ms={Median(parse):F1} " +
                 $"build-median-ms={Median(build):F1} total-median-ms={median:F1} goal-ms={GoalMilliseconds:F0} " +
+                $"allocated-mib={Median(allocated) / (1024 * 1024):F1} " +
                 $"{(median < GoalMilliseconds ? "within" : "OVER")}"));
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"scene-headless objects={written} frames-per-second-median={Median(fps):F0} frame-ms={1000 / Median(fps):F3}"));
@@ -79,6 +89,20 @@ public static class SceneBuildBenchmark
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    private static void BuildOnce(ContentSceneSource source, string folder)
+    {
+        using var host = new HeadlessHost(PlatformFor(source, folder));
+        host.Runtime.LoadScene(SceneName);
+        host.Step();
+    }
+
+    private static void SettleHeap()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
     }
 
     private static Platform PlatformFor(ISceneSource scenes, string folder) =>

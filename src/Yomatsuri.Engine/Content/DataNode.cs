@@ -28,6 +28,20 @@ internal sealed class DataNode
 
     public bool IsBool => Kind is DataKind.True or DataKind.False;
 
+    /// <summary>
+    /// A number or flag that a template put in place of a text such as "$i": it is also read as that text, so a
+    /// dial's face can show its digit while a count field still gets a number.
+    /// </summary>
+    public bool WrittenAsText { get; init; }
+
+    /// <summary>A copy of <paramref name="value"/> standing where the text <paramref name="at"/> was written.</summary>
+    public static DataNode ParameterAt(DataNode at, DataNode value) =>
+        new(value.Kind, at.File, at.Offset)
+        {
+            Text = value.Text, Number = value.Number, Items = value.Items, Members = value.Members,
+            WrittenAsText = value.Kind is DataKind.Number or DataKind.True or DataKind.False,
+        };
+
     public DataNode? Get(string key)
     {
         var members = Members;
@@ -54,13 +68,13 @@ internal sealed class DataNode
         _ => null,
     };
 
-    /// <summary>What the value is, for error messages: "a number", "a list".</summary>
+    /// <summary>What the value is, for error messages: "big" (quoted), 12, a list, an object.</summary>
     public string Describe() => Kind switch
     {
         DataKind.Object => "an object",
         DataKind.Array => "a list",
-        DataKind.String => $"the text \"{Text}\"",
-        DataKind.Number => $"the number {AsText()}",
+        DataKind.String => $"\"{Text}\"",
+        DataKind.Number => AsText()!,
         DataKind.True or DataKind.False => $"{AsText()}",
         _ => "null",
     };

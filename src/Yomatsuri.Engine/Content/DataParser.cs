@@ -20,7 +20,7 @@ internal static class DataParser
     {
         var reader = new Utf8JsonReader(utf8, Options);
         if (!reader.Read()) throw new JsonException("the file holds no data", null, 0, 0);
-        var root = ReadValue(ref reader, file, errors);
+        var root = ReadValue(ref reader, file, errors, new Scratch());
         if (reader.Read()) throw new JsonException("more data follows the end of the file's value", null, 0, 0);
         return root;
     }
@@ -38,18 +38,18 @@ internal static class DataParser
         return (cut >= 0 ? message[..cut] : message).TrimEnd('.', ' ');
     }
 
-    private static DataNode ReadValue(ref Utf8JsonReader reader, ContentFile file, ContentErrors errors)
+    private static DataNode ReadValue(ref Utf8JsonReader reader, ContentFile file, ContentErrors errors, Scratch scratch)
     {
         int offset = (int)reader.TokenStartIndex;
         switch (reader.TokenType)
         {
             case JsonTokenType.StartObject:
-                return ReadObject(ref reader, file, errors, offset);
+                return ReadObject(ref reader, file, errors, offset, scratch);
             case JsonTokenType.StartArray:
-                var items = new List<DataNode>();
+                var items = scratch.Items.Rent();
                 while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
-                    items.Add(ReadValue(ref reader, file, errors));
-                return new DataNode(DataKind.Array, file, offset) { Items = items };
+                    items.Add(ReadValue(ref reader, file, errors, scratch));
+                return new DataNode(DataKind.Array, file, offset) { Items = scratch.Items.Return(items) };
             case JsonTokenType.String:
                 return new DataNode(DataKind.String, file, offset) { Text = reader.GetString()! };
             case JsonTokenType.Number:
@@ -63,21 +63,63 @@ internal static class DataParser
         }
     }
 
-    private static DataNode ReadObject(ref Utf8JsonReader reader, ContentFile file, ContentErrors errors, int offset)
+    private static DataNode ReadObject(ref Utf8JsonReader reader, ContentFile file, ContentErrors errors, int offset, Scratch scratch)
     {
-        var members = new List<DataMember>();
+        var members = scratch.Members.Rent();
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
-            var name = reader.GetString()!;
+            var name = scratch.Key(ref reader);
             int keyOffset = (int)reader.TokenStartIndex;
             reader.Read();
-            var value = ReadValue(ref reader, file, errors);
+            var value = ReadValue(ref reader, file, errors, scratch);
             if (IndexOf(members, name) >= 0)
                 errors.AddAtOffset(file, keyOffset, null, null, $"the key '{name}' is written twice in one object");
             else
                 members.Add(new DataMember(name, keyOffset, value));
         }
-        return new DataNode(DataKind.Object, file, offset) { Members = members };
+        return new DataNode(DataKind.Object, file, offset) { Members = scratch.Members.Return(members) };
+    }
+
+    /// <summary>
+    /// What one parse reuses: lists to gather a value's items in before they are copied to an array of the exact
+    /// size, and the key names, so that the thousands of "name" and "position" keys of a stage share one string.
+    /// A scene the size of a stage allocates far less, which keeps the collector from copying the tree it builds.
+    /// </summary>
+    private sealed class Scratch
+    {
+        public readonly ListPool<DataNode> Items = new();
+        public readonly ListPool<DataMember> Members = new();
+        private readonly Dictionary<string, string> _keys = new(StringComparer.Ordinal);
+        private readonly Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> _lookup;
+
+        public Scratch() => _lookup = _keys.GetAlternateLookup<ReadOnlySpan<char>>();
+
+        public string Key(ref Utf8JsonReader reader)
+        {
+            Span<char> buffer = stackalloc char[64];
+            if (reader.HasValueSequence || reader.ValueSpan.Length > buffer.Length) return reader.GetString()!;
+            int length = reader.CopyString(buffer);
+            var span = buffer[..length];
+            if (_lookup.TryGetValue(span, out var known)) return known;
+            var key = span.ToString();
+            _keys[key] = key;
+            return key;
+        }
+    }
+
+    private sealed class ListPool<T>
+    {
+        private readonly Stack<List<T>> _free = new();
+
+        public List<T> Rent() => _free.Count > 0 ? _free.Pop() : new List<T>(8);
+
+        public T[] Return(List<T> list)
+        {
+            var exact = list.Count == 0 ? [] : list.ToArray();
+            list.Clear();
+            _free.Push(list);
+            return exact;
+        }
     }
 
     private static int IndexOf(List<DataMember> members, string name)

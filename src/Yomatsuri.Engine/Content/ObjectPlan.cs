@@ -35,6 +35,8 @@ internal sealed class ObjectPlan(string name, DataNode at)
     public string? ParentName { get; set; }
     public DataNode? ParentAt { get; set; }
 
+    /// <summary>The object's place in the scene plan; references and builds use it.</summary>
+    public int Index { get; set; } = -1;
     /// <summary>Index of the parent in the scene plan, -1 for a root.</summary>
     public int ParentIndex { get; set; } = -1;
 

@@ -31,7 +31,7 @@ internal readonly struct ObjectValues(ContentErrors errors, string objectName)
     public bool IsObject(DataNode node, string field)
     {
         if (node.Kind == DataKind.Object) return true;
-        Error(node, field, $"write an object {{ ... }}, not {node.Describe()}");
+        Error(node, field, $"expected an object {{ ... }}, found {node.Describe()}");
         return false;
     }
 
@@ -43,7 +43,7 @@ internal readonly struct ObjectValues(ContentErrors errors, string objectName)
             value = (float)node.Number;
             return true;
         }
-        Error(node, field, $"write a number, not {node.Describe()}");
+        Error(node, field, $"expected a number, found {node.Describe()}");
         return false;
     }
 
@@ -51,7 +51,7 @@ internal readonly struct ObjectValues(ContentErrors errors, string objectName)
     {
         value = node.Kind == DataKind.True;
         if (node.IsBool) return true;
-        Error(node, field, $"write true or false, not {node.Describe()}");
+        Error(node, field, $"expected true or false, found {node.Describe()}");
         return false;
     }
 
@@ -59,7 +59,12 @@ internal readonly struct ObjectValues(ContentErrors errors, string objectName)
     {
         value = node.Text;
         if (node.Kind == DataKind.String) return true;
-        Error(node, field, $"write a text in quotes, not {node.Describe()}");
+        if (node.WrittenAsText && node.AsText() is { } text)
+        {
+            value = text;
+            return true;
+        }
+        Error(node, field, $"expected a text in quotes, found {node.Describe()}");
         return false;
     }
 
@@ -67,7 +72,7 @@ internal readonly struct ObjectValues(ContentErrors errors, string objectName)
     {
         value = Rgba.White;
         if (node.Kind == DataKind.String && Rgba.TryParse(node.Text, out value)) return true;
-        Error(node, field, $"write a colour as \"#rrggbb\" or \"#rrggbbaa\", not {node.Describe()}");
+        Error(node, field, $"expected a colour \"#rrggbb\" or \"#rrggbbaa\", found {node.Describe()}");
         return false;
     }
 
@@ -77,7 +82,7 @@ internal readonly struct ObjectValues(ContentErrors errors, string objectName)
         value = default;
         if (!Numbers(node, 2, 2, out var n))
         {
-            Error(node, field, $"write [x, y], not {node.Describe()}");
+            Error(node, field, $"expected [x, y], found {node.Describe()}");
             return false;
         }
         value = new Vector2(n[0], n[1]);
@@ -90,7 +95,7 @@ internal readonly struct ObjectValues(ContentErrors errors, string objectName)
         value = default;
         if (!Numbers(node, 2, 3, out var n))
         {
-            Error(node, field, $"write [x, y] or [x, y, z], not {node.Describe()}");
+            Error(node, field, $"expected [x, y] or [x, y, z], found {node.Describe()}");
             return false;
         }
         value = new Vector3(n[0], n[1], n.Length == 3 ? n[2] : z);
@@ -103,7 +108,7 @@ internal readonly struct ObjectValues(ContentErrors errors, string objectName)
         points = [];
         if (node.Kind != DataKind.Array || node.Items.Count < minimum)
         {
-            Error(node, field, $"write a list of at least {minimum} points [[x, y], ...], not {node.Describe()}");
+            Error(node, field, $"expected a list of at least {minimum} points [[x, y], ...], found {node.Describe()}");
             return false;
         }
         var result = new Vector2[node.Items.Count];
@@ -113,7 +118,7 @@ internal readonly struct ObjectValues(ContentErrors errors, string objectName)
             if (Numbers(node.Items[i], 2, 2, out var n)) result[i] = new Vector2(n[0], n[1]);
             else
             {
-                Error(node.Items[i], $"{field}[{i}]", $"write a point [x, y], not {node.Items[i].Describe()}");
+                Error(node.Items[i], $"{field}[{i}]", $"expected a point [x, y], found {node.Items[i].Describe()}");
                 ok = false;
             }
         }

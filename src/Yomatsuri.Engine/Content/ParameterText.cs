@@ -39,7 +39,7 @@ internal static class ParameterText
         var text = node.Text;
         if (!text.Contains('$')) return node;
         if (text.Length > 1 && text[0] == '$' && NameLength(text, 1) == text.Length - 1 && parameters.TryGet(text[1..], out var whole))
-            return whole;
+            return DataNode.ParameterAt(node, whole);
 
         var result = new StringBuilder(text.Length + 8);
         for (int i = 0; i < text.Length; i++)

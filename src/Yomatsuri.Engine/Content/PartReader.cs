@@ -22,7 +22,7 @@ internal sealed class PartReader(ShapeReader shapes, ComponentCatalog catalog, L
         if (node.Get("shapes") is { } shapeList)
         {
             if (shapeList.Kind != DataKind.Array)
-                v.Error(shapeList, "image.shapes", $"write a list of shapes, not {shapeList.Describe()}");
+                v.Error(shapeList, "image.shapes", $"expected a list of shapes, found {shapeList.Describe()}");
             else
                 for (int i = 0; i < shapeList.Items.Count; i++)
                     if (shapes.Read(shapeList.Items[i], $"image.shapes[{i}]", v) is { } shape) list.Add(shape);
@@ -31,8 +31,14 @@ internal sealed class PartReader(ShapeReader shapes, ComponentCatalog catalog, L
         plan.Shapes = list.ToArray();
     }
 
+    /// <summary>A text part: an object of its settings, or just the words, <c>"text": "Open"</c>.</summary>
     public void ReadText(DataNode node, ObjectValues v, ObjectPlan plan)
     {
+        if (node.Kind == DataKind.String || node.WrittenAsText)
+        {
+            plan.Text = new Text { Value = node.AsText()! };
+            return;
+        }
         if (!v.IsObject(node, "text")) return;
         v.CheckKeys(node, "text", TextKeys);
         var text = new Text();
@@ -49,7 +55,7 @@ internal sealed class PartReader(ShapeReader shapes, ComponentCatalog catalog, L
                 case "align":
                     if (m.Value is { Kind: DataKind.String, Text: "left" or "center" or "right" } a)
                         text.Alignment = a.Text switch { "left" => TextAlignment.Left, "right" => TextAlignment.Right, _ => TextAlignment.Center };
-                    else v.Error(m.Value, field, $"write \"left\", \"center\" or \"right\", not {m.Value.Describe()}");
+                    else v.Error(m.Value, field, $"expected \"left\", \"center\" or \"right\", found {m.Value.Describe()}");
                     break;
             }
         }
@@ -90,7 +96,7 @@ internal sealed class PartReader(ShapeReader shapes, ComponentCatalog catalog, L
         else if (clicks.Kind == DataKind.Array)
             for (int k = 0; k < clicks.Items.Count; k++) ReadClick(clicks.Items[k], $"button.onClick[{k}]", v, plan);
         else
-            v.Error(clicks, "button.onClick", $"write a list of \"ObjectName.ComponentClass.Method\", not {clicks.Describe()}");
+            v.Error(clicks, "button.onClick", $"expected \"ObjectName.ComponentClass.Method\" or a list of them, found {clicks.Describe()}");
     }
 
     public void ReadProgressBar(DataNode node, ObjectValues v, ObjectPlan plan)

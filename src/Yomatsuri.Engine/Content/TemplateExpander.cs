@@ -157,7 +157,7 @@ internal sealed class TemplateExpander
 
         var merged = Merge(template, node);
         if (!namedByCaller && merged.Get("name") is { Kind: DataKind.String } nameNode && !nameNode.Text.Contains("$name"))
-            inner = inner.With("name", ParameterText.Substitute(nameNode, inner, _errors, name, "name"));
+            inner = inner.With("name", ParameterText.Substitute(nameNode, inner, _errors, NameOf(merged), "name"));
         Expand(merged, inner, nesting + 1, output);
     }
 

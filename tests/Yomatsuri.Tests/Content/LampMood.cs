@@ -1,0 +1,3 @@
+namespace Yomatsuri.Tests.Content;
+
+public enum LampMood { Calm, Festive }
