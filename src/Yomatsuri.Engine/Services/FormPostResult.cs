@@ -1,10 +1,24 @@
 namespace Yomatsuri.Engine.Services;
 
 /// <summary>
-/// The answer of a form post: whether the server took it (a 2xx status), the status code (0 when no answer
-/// came), a readable reason when it failed, and the start of the answer's body.
+/// The answer of a form post: how it ended, the status code (0 when no answer came), a readable reason when it
+/// failed, and the start of the answer's body when there was one.
 /// </summary>
-public readonly record struct FormPostResult(bool Succeeded, int StatusCode, string? Error, string? Body = null)
+public readonly record struct FormPostResult(FormPostOutcome Outcome, int StatusCode, string? Error, string? Body)
 {
-    public static FormPostResult Failed(string error, int statusCode = 0) => new(false, statusCode, error);
+    public bool Succeeded => Outcome == FormPostOutcome.Succeeded;
+
+    public static FormPostResult Success(int statusCode, string body) =>
+        new(FormPostOutcome.Succeeded, statusCode, null, body);
+
+    public static FormPostResult Rejection(int statusCode, string error, string body) =>
+        new(FormPostOutcome.Rejected, statusCode, error, body);
+
+    /// <summary>A post that got no answer at all.</summary>
+    public static FormPostResult NoAnswer(FormPostOutcome outcome, string error)
+    {
+        if (outcome is FormPostOutcome.Succeeded or FormPostOutcome.Rejected)
+            throw new ArgumentOutOfRangeException(nameof(outcome), $"{outcome} is the outcome of an answer, not of its absence");
+        return new(outcome, 0, error, null);
+    }
 }

@@ -38,7 +38,7 @@ public sealed class HttpFormPoster : IFormPoster, IDisposable
     {
         ArgumentNullException.ThrowIfNull(fields);
         if (!WebAddress.TryParse(url, out var address))
-            return FormPostResult.Failed("only absolute http and https addresses can be posted to");
+            return FormPostResult.NoAnswer(FormPostOutcome.InvalidAddress, "only absolute http and https addresses can be posted to");
 
         using var deadline = CancellationTokenSource.CreateLinkedTokenSource(cancel);
         deadline.CancelAfter(Timeout);
@@ -51,8 +51,8 @@ public sealed class HttpFormPoster : IFormPoster, IDisposable
             var body = await ReadStartOfBodyAsync(response.Content, deadline.Token).ConfigureAwait(false);
             int code = (int)response.StatusCode;
             return response.IsSuccessStatusCode
-                ? new FormPostResult(true, code, null, body)
-                : new FormPostResult(false, code, DescribeRefusal(code), body);
+                ? FormPostResult.Success(code, body)
+                : FormPostResult.Rejection(code, DescribeRefusal(code), body);
         }
         catch (OperationCanceledException) when (cancel.IsCancellationRequested)
         {
@@ -60,15 +60,15 @@ public sealed class HttpFormPoster : IFormPoster, IDisposable
         }
         catch (OperationCanceledException)
         {
-            return FormPostResult.Failed($"timed out: no answer within {Timeout.TotalSeconds:0.###} s");
+            return FormPostResult.NoAnswer(FormPostOutcome.TimedOut, $"timed out: no whole answer within {Timeout.TotalSeconds:0.###} s");
         }
         catch (HttpRequestException e)
         {
-            return FormPostResult.Failed($"could not reach the server: {e.Message}");
+            return FormPostResult.NoAnswer(FormPostOutcome.Unreachable, $"could not reach the server: {e.Message}");
         }
         catch (IOException e)
         {
-            return FormPostResult.Failed($"the connection broke: {e.Message}");
+            return FormPostResult.NoAnswer(FormPostOutcome.Unreachable, $"the connection broke: {e.Message}");
         }
     }
 

@@ -16,7 +16,7 @@ public sealed class RecordingFormPoster : IFormPoster
     }
 
     public List<Post> Posts { get; } = new();
-    public FormPostResult Answer { get; set; } = new(true, 200, null, "");
+    public FormPostResult Answer { get; set; } = FormPostResult.Success(200, "");
     public bool HoldAnswers { get; set; }
     public int HeldCount => _held.Count;
 

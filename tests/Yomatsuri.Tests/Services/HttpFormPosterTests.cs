@@ -38,7 +38,7 @@ public sealed class HttpFormPosterTests
 
         var result = await poster.PostAsync(server.BaseUrl + "report", ReportFields);
 
-        Assert.Equal(new FormPostResult(true, 200, null, "thanks"), result);
+        Assert.Equal(FormPostResult.Success(200, "thanks"), result);
         Assert.Equal("POST", method);
         Assert.StartsWith("application/x-www-form-urlencoded", contentType);
         var received = HttpUtility.ParseQueryString(body!);
@@ -53,13 +53,15 @@ public sealed class HttpFormPosterTests
     [InlineData(500, false)]
     public async Task Only_a_2xx_answer_succeeds_and_the_code_is_kept(int status, bool succeeds)
     {
-        await using var server = new LocalHttpServer(context => Answer(context, status));
+        await using var server = new LocalHttpServer(context => Answer(context, status, status == 204 ? "" : "answer"));
         using var poster = new HttpFormPoster();
 
         var result = await poster.PostAsync(server.BaseUrl, ReportFields);
 
+        Assert.Equal(succeeds ? FormPostOutcome.Succeeded : FormPostOutcome.Rejected, result.Outcome);
         Assert.Equal(succeeds, result.Succeeded);
         Assert.Equal(status, result.StatusCode);
+        Assert.Equal(status == 204 ? "" : "answer", result.Body);
         if (succeeds)
         {
             Assert.Null(result.Error);
@@ -84,10 +86,35 @@ public sealed class HttpFormPosterTests
 
         var result = await poster.PostAsync(server.BaseUrl, ReportFields);
 
-        Assert.False(result.Succeeded);
+        Assert.Equal(FormPostOutcome.Rejected, result.Outcome);
         Assert.Equal(307, result.StatusCode);
         Assert.Contains("redirect", result.Error);
         Assert.Equal(1 + HttpFormPoster.MaxRedirects, server.RequestCount);
+    }
+
+    [Fact]
+    public async Task A_chain_of_as_many_redirects_as_allowed_reaches_the_answer()
+    {
+        string? finalBody = null;
+        await using var server = new LocalHttpServer(async context =>
+        {
+            int hop = int.Parse(context.Request.Url!.AbsolutePath.Trim('/') is { Length: > 0 } p ? p : "0");
+            if (hop < HttpFormPoster.MaxRedirects)
+            {
+                context.Response.StatusCode = 307;
+                context.Response.RedirectLocation = $"/{hop + 1}";
+                return;
+            }
+            using var reader = new StreamReader(context.Request.InputStream, Encoding.UTF8);
+            finalBody = await reader.ReadToEndAsync();
+            await Answer(context, 200, "arrived");
+        });
+        using var poster = new HttpFormPoster();
+
+        var result = await poster.PostAsync(server.BaseUrl, ReportFields);
+
+        Assert.Equal(FormPostResult.Success(200, "arrived"), result);
+        Assert.Equal("Ann & Bob", HttpUtility.ParseQueryString(finalBody!)["name"]);
     }
 
     [Theory]
@@ -109,14 +136,16 @@ public sealed class HttpFormPosterTests
 
         var result = await poster.PostAsync(server.BaseUrl, ReportFields);
 
-        Assert.False(result.Succeeded);
+        Assert.Equal(FormPostOutcome.TimedOut, result.Outcome);
         Assert.Equal(0, result.StatusCode);
         Assert.Contains("timed out", result.Error);
     }
+
     [Fact]
     public async Task A_huge_answer_is_read_only_up_to_the_limit()
     {
         const long huge = 1L << 30;
+        var sentWhole = false;
         await using var server = new LocalHttpServer(async (context, stopping) =>
         {
             context.Response.StatusCode = 200;
@@ -125,16 +154,16 @@ public sealed class HttpFormPosterTests
             Array.Fill(chunk, (byte)'x');
             for (long sent = 0; sent < huge; sent += chunk.Length)
                 await context.Response.OutputStream.WriteAsync(chunk, stopping);
+            Volatile.Write(ref sentWhole, true);
         });
-        using var poster = new HttpFormPoster();
-        long allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
+        using var poster = new HttpFormPoster(TimeSpan.FromSeconds(30));
 
         var result = await poster.PostAsync(server.BaseUrl, ReportFields);
 
-        long allocated = GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore;
         Assert.True(result.Succeeded);
         Assert.Equal(HttpFormPoster.DefaultBodyLimit, result.Body!.Length);
-        Assert.True(allocated < 32L << 20, $"{allocated >> 20} MiB were allocated to read the start of the answer");
+        // The poster stopped reading at the limit: the server could not push the gigabyte through.
+        Assert.False(Volatile.Read(ref sentWhole));
     }
 
     [Theory]
@@ -152,7 +181,7 @@ public sealed class HttpFormPosterTests
 
         var result = await poster.PostAsync(string.Format(address, port), ReportFields);
 
-        Assert.False(result.Succeeded);
+        Assert.Equal(FormPostOutcome.InvalidAddress, result.Outcome);
         Assert.Equal(0, result.StatusCode);
         Assert.Contains("http", result.Error);
         Assert.Equal(0, server.RequestCount);
@@ -167,7 +196,7 @@ public sealed class HttpFormPosterTests
 
         var result = await poster.PostAsync(address, ReportFields);
 
-        Assert.False(result.Succeeded);
+        Assert.Equal(FormPostOutcome.Unreachable, result.Outcome);
         Assert.Equal(0, result.StatusCode);
         Assert.Contains("could not reach", result.Error);
     }

@@ -29,7 +29,7 @@ public sealed class LocalHttpServer : IAsyncDisposable
     {
         _stopping.Cancel();
         _listener.Close();
-        try { await _loop; } catch (Exception e) when (e is HttpListenerException or ObjectDisposedException) { }
+        await _loop;
         _stopping.Dispose();
     }
 
@@ -62,8 +62,10 @@ public sealed class LocalHttpServer : IAsyncDisposable
         while (_listener.IsListening)
         {
             HttpListenerContext context;
-            try { context = await _listener.GetContextAsync(); }
-            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException) { return; }
+            // Closing the listener does not always end a pending wait for a request, so stopping ends it too.
+            try { context = await _listener.GetContextAsync().WaitAsync(_stopping.Token); }
+            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException
+                                          or OperationCanceledException) { return; }
             Interlocked.Increment(ref _requestCount);
             _ = Task.Run(() => AnswerAsync(context));
         }

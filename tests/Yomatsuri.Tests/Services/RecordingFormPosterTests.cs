@@ -9,7 +9,7 @@ public sealed class RecordingFormPosterTests
     [Fact]
     public async Task It_records_each_post_and_answers_as_told()
     {
-        var poster = new RecordingFormPoster { Answer = new FormPostResult(false, 503, "the server answered 503") };
+        var poster = new RecordingFormPoster { Answer = FormPostResult.Rejection(503, "the server answered 503", "") };
         var fields = Fields.ToList();
 
         var result = await poster.PostAsync("https://example.com/report", fields);
