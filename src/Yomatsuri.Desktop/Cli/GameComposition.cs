@@ -1,4 +1,5 @@
 using System.Reflection;
+using Yomatsuri.Desktop.Startup;
 using Yomatsuri.Desktop.Window;
 using Yomatsuri.Engine;
 using Yomatsuri.Engine.Ads;
@@ -28,7 +29,7 @@ public sealed class GameComposition(CommandLineOptions options, TextWriter log)
     /// <summary>Builds the host, asks for the title and runs its first frame. Throws <see cref="ContentException"/>.</summary>
     public IGameHost StartGame()
     {
-        var host = CreateHost(BuildPlatform());
+        var host = CreateHost();
         try
         {
             host.Runtime.LoadScene(StartScene);
@@ -72,14 +73,15 @@ public sealed class GameComposition(CommandLineOptions options, TextWriter log)
         while (!host.CloseRequested) host.Step();
     }
 
-    private IGameHost CreateHost(Platform platform) =>
-        options.Headless ? new HeadlessHost(platform) : CreateWindowHost(platform);
-
-    private static IGameHost CreateWindowHost(Platform platform) => new DesktopHost(platform);
+    // The window host builds the platform on a worker while its window opens, and the title's data is read
+    // ahead meanwhile, because start-up time is what a player waits through.
+    private IGameHost CreateHost() =>
+        options.Headless ? new HeadlessHost(BuildPlatform()) : new DesktopHost(BuildPlatform);
 
     private static IReadOnlyList<Assembly> ComponentAssemblies { get; } = [typeof(Runtime).Assembly, GameAssembly.Assembly];
 
-    private ISceneSource CreateSceneSource() => new ContentSceneSource(ContentFolder, ComponentAssemblies);
+    private ISceneSource CreateSceneSource() =>
+        new HeadStartSceneSource(new ContentSceneSource(ContentFolder, ComponentAssemblies), StartScene);
 
     private IPreferenceStore CreatePreferenceStore() =>
         new FilePreferenceStore(options.SaveFolder ?? FilePreferenceStore.DefaultFolder(), log);

@@ -38,17 +38,32 @@ public sealed class DesktopHost : IGameHost
     private bool _disposed;
 
     public DesktopHost(Platform platform, int width = DefaultWidth, int height = DefaultHeight)
+        : this(() => platform, width, height)
+    {
+    }
+
+    /// <summary>
+    /// Opens the window while a worker builds the platform, the runtime and the font's glyphs: the window takes
+    /// the longest part of start-up and must open on this thread, the rest needs no window.
+    /// </summary>
+    public DesktopHost(Func<Platform> buildPlatform, int width = DefaultWidth, int height = DefaultHeight)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             throw new WindowUnavailableException(WindowUnavailableException.NoDisplay);
         if (Interlocked.CompareExchange(ref _openWindows, 1, 0) != 0)
             throw new InvalidOperationException("a game window is already open in this process: close it first");
 
+        var ahead = Task.Run(() =>
+        {
+            var runtime = new Runtime(buildPlatform());
+            return (runtime, FontSet.Rasterise(runtime.Localization));
+        });
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
+            DisposeWhenReady(ahead);
             Interlocked.Exchange(ref _openWindows, 0);
             throw new WindowUnavailableException(WindowUnavailableException.NoContext);
         }
@@ -56,8 +71,9 @@ public sealed class DesktopHost : IGameHost
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
-            Runtime = new Runtime(platform);
-            _fonts = new FontSet(Runtime.Localization, platform.Log);
+            (Runtime, var glyphs) = ahead.GetAwaiter().GetResult();
+            var platform = Runtime.Platform;
+            _fonts = new FontSet(Runtime.Localization, platform.Log, glyphs);
             _measurer = platform.TextMeasurer as RaylibTextMeasurer ?? new RaylibTextMeasurer();
             _measurer.Bind(_fonts);
             _texts = new TextLayoutCache(_fonts, _measurer);
@@ -77,7 +93,19 @@ public sealed class DesktopHost : IGameHost
         }
     }
 
-    public Runtime Runtime { get; }
+    public Runtime Runtime { get; } = null!;
+
+    private static void DisposeWhenReady(Task<(Runtime Runtime, RasterisedFont Glyphs)> ahead)
+    {
+        try
+        {
+            (ahead.GetAwaiter().GetResult().Runtime.Audio as IDisposable)?.Dispose();
+        }
+        catch (Exception)
+        {
+            // The window could not open; the reason to report is that, not a failure behind it.
+        }
+    }
 
     /// <summary>The renderer, for benchmarks and tests that want its figures.</summary>
     public RaylibRenderer Renderer => _renderer;

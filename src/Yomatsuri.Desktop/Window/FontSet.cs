@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using System.Text;
 using Raylib_cs;
 using Yomatsuri.Engine.Localization;
@@ -8,7 +7,8 @@ namespace Yomatsuri.Desktop.Window;
 /// <summary>
 /// The font of the selected locale, baked from content/fonts/Yomatsuri-&lt;locale&gt;.otf with every code point
 /// the locale's texts use plus printable ASCII. A text that brings a character the bake lacks (a name typed in a
-/// scene file) grows the set and bakes again once. Needs the window: the glyph atlas is a GPU texture.
+/// scene file) grows the set and bakes again once. The glyphs are rasterised on the CPU (<see cref="Rasterise"/>,
+/// any thread, so start-up does it while the window opens); only their upload needs the window.
 /// </summary>
 public sealed unsafe class FontSet : IDisposable
 {
@@ -23,11 +23,29 @@ public sealed unsafe class FontSet : IDisposable
     private string _locale = "";
     private bool _loaded;
 
-    public FontSet(Localizer localizer, TextWriter log)
+    /// <param name="rasterised">The locale's glyphs made ahead by <see cref="Rasterise"/>, or null to make them now.</param>
+    public FontSet(Localizer localizer, TextWriter log, RasterisedFont? rasterised = null)
     {
         _localizer = localizer;
         _log = log;
-        Load(localizer.Locale);
+        if (rasterised is { } ready && ready.Locale == localizer.Locale)
+        {
+            _locale = ready.Locale;
+            _codepoints.UnionWith(ready.Codepoints);
+            Upload(ready.Atlas);
+        }
+        else
+        {
+            Load(localizer.Locale);
+        }
+    }
+
+    /// <summary>The glyphs of the localizer's locale, rasterised without the window.</summary>
+    public static RasterisedFont Rasterise(Localizer localizer)
+    {
+        var codepoints = CodepointsOf(localizer, localizer.Locale);
+        return new RasterisedFont(localizer.Locale, codepoints,
+            GlyphAtlas.Rasterise(localizer.FontFile(localizer.Locale), BakeSize, codepoints.Order().ToArray()));
     }
 
     public Font Font { get; private set; }
@@ -40,9 +58,16 @@ public sealed unsafe class FontSet : IDisposable
     {
         _locale = locale;
         _codepoints.Clear();
-        for (int c = 32; c < 127; c++) _codepoints.Add(c);
-        foreach (var rune in _localizer.AllText(locale).EnumerateRunes()) _codepoints.Add(rune.Value);
+        _codepoints.UnionWith(CodepointsOf(_localizer, locale));
         Bake();
+    }
+
+    private static HashSet<int> CodepointsOf(Localizer localizer, string locale)
+    {
+        var codepoints = new HashSet<int>();
+        for (int c = 32; c < 127; c++) codepoints.Add(c);
+        foreach (var rune in localizer.AllText(locale).EnumerateRunes()) codepoints.Add(rune.Value);
+        return codepoints;
     }
 
     /// <summary>Makes sure every character of <paramref name="text"/> is baked; bakes again when one is new.</summary>
@@ -58,38 +83,23 @@ public sealed unsafe class FontSet : IDisposable
     public float Advance(int codepoint, float size) =>
         (_advances.TryGetValue(codepoint, out var advance) ? advance : _fallbackAdvance) * size / Font.BaseSize;
 
-    private void Bake()
+    private void Bake() =>
+        Upload(GlyphAtlas.Rasterise(_localizer.FontFile(_locale), BakeSize, _codepoints.Order().ToArray()));
+
+    private void Upload(GlyphAtlas? atlas)
     {
         Release();
         var path = _localizer.FontFile(_locale);
-        var points = _codepoints.Order().ToArray();
         Font font;
-        if (File.Exists(path))
-        {
-            var utf8 = Marshal.StringToCoTaskMemUTF8(path);
-            try
-            {
-                fixed (int* p = points) font = Raylib.LoadFontEx((sbyte*)utf8, BakeSize, p, points.Length);
-            }
-            finally
-            {
-                Marshal.FreeCoTaskMem(utf8);
-            }
-        }
-        else
-        {
-            font = default;
-        }
-        if (font.GlyphCount == 0 || font.Texture.Id == 0)
+        if (atlas is null)
         {
             _log.WriteLine($"yomatsuri: the font {path} could not be loaded; text is drawn in raylib's own font");
             font = Raylib.GetFontDefault();
         }
         else
         {
+            font = atlas.Upload(BakeSize);
             _loaded = true;
-            Raylib.GenTextureMipmaps(&font.Texture);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         }
         Font = font;
         ReadAdvances();
