@@ -9,6 +9,8 @@ namespace Yomatsuri.Engine.Storage;
 internal static class FolderSync
 {
     private const int ReadOnly = 0;
+    // Close-on-exec, so the folder's descriptor never leaks into a process started while it is open.
+    private static readonly int CloseOnExec = OperatingSystem.IsLinux() ? 0x80000 : OperatingSystem.IsMacOS() ? 0x1000000 : 0;
 
     public static void TryFlush(string folder)
     {
@@ -16,7 +18,7 @@ internal static class FolderSync
             return; // NTFS orders the rename itself; there is no folder handle to flush.
         try
         {
-            var descriptor = open(folder, ReadOnly);
+            var descriptor = open(folder, ReadOnly | CloseOnExec);
             if (descriptor < 0)
                 return;
             _ = fsync(descriptor);

@@ -17,6 +17,7 @@ public static class PreferenceFileFormat
         Indented = true,
         NewLine = "\n",
         // The file is read by people and by this game only, never embedded in a page, so non-ASCII keys stay legible.
+        // Characters beyond U+FFFF (emoji) are still written as a pair of \u escapes, which read back the same.
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 

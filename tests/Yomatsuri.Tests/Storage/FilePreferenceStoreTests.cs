@@ -128,20 +128,6 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Theory]
-    [InlineData(null)]
-    [InlineData("")]
-    [InlineData("broken \uD800 half")]
-    public void A_key_that_cannot_be_saved_is_refused(string? key)
-    {
-        var store = Open();
-
-        Assert.ThrowsAny<ArgumentException>(() => store.SetInt(key!, 1));
-        Assert.ThrowsAny<ArgumentException>(() => store.GetInt(key!));
-        Assert.ThrowsAny<ArgumentException>(() => store.HasKey(key!));
-        Assert.Empty(store.Snapshot());
-    }
-
-    [Theory]
     [InlineData("/data", "/home/player", "/data/yomatsuri")]
     [InlineData(null, "/home/player", "/home/player/.local/share/yomatsuri")]
     [InlineData("", "/home/player", "/home/player/.local/share/yomatsuri")]

@@ -13,6 +13,8 @@ public sealed class StoreCrashTests(ITestOutputHelper output) : IDisposable
 {
     private const int Kills = 110;
     private const string StressAssembly = "Yomatsuri.StoreStress.dll";
+    // Far above the tenth of a second a start or a save takes here, yet short enough to fail a stuck run clearly.
+    private static readonly TimeSpan ChildTimeout = TimeSpan.FromSeconds(30);
 
     private readonly TempFolder _folder = new();
 
@@ -40,6 +42,7 @@ public sealed class StoreCrashTests(ITestOutputHelper output) : IDisposable
 
             Assert.Equal("", log.ToString());
             Assert.Null(store.KeptAsidePath);
+            Assert.Empty(Directory.EnumerateFiles(_folder.Path, AtomicFileWriter.TemporaryPattern(FilePreferenceStore.FileName)));
             var counter = store.GetInt("counter");
             Assert.InRange(counter, lastPrinted, lastPrinted + 1);
             Assert.Equal(2 * counter, store.GetInt("other"));
@@ -54,7 +57,11 @@ public sealed class StoreCrashTests(ITestOutputHelper output) : IDisposable
         Assert.Empty(Directory.EnumerateFiles(_folder.Path, "*" + UnreadableFileKeeper.Marker + "*"));
     }
 
-    /// <summary>Starts the saving loop, kills it with SIGKILL after a short random time, and returns every number it printed.</summary>
+    /// <summary>
+    /// Starts the saving loop, kills it with SIGKILL after a short random time, and returns every number it printed.
+    /// Every wait on the child is bounded, and the child is killed on every way out, so a stuck child fails the test
+    /// instead of holding the run open.
+    /// </summary>
     private async Task<List<int>> RunAndKill(string program, Random random)
     {
         var start = new ProcessStartInfo(DotnetHost())
@@ -67,37 +74,82 @@ public sealed class StoreCrashTests(ITestOutputHelper output) : IDisposable
         start.ArgumentList.Add(_folder.Path);
 
         using var process = Process.Start(start) ?? throw new InvalidOperationException("the stress program did not start");
-        var lines = new List<int>();
-        var firstLine = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        var reading = Task.Run(async () =>
+        try
         {
-            while (await process.StandardOutput.ReadLineAsync() is { } line)
+            var lines = new List<int>();
+            var firstLine = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            var reading = Task.Run(async () =>
             {
-                lock (lines)
-                    lines.Add(int.Parse(line));
-                firstLine.TrySetResult();
+                try
+                {
+                    while (await process.StandardOutput.ReadLineAsync() is { } line)
+                    {
+                        lock (lines)
+                            lines.Add(int.Parse(line));
+                        firstLine.TrySetResult();
+                    }
+                }
+                finally
+                {
+                    firstLine.TrySetResult();
+                }
+            });
+            var errors = process.StandardError.ReadToEndAsync();
+
+            // Most kills land while it is saving; some while it is still starting or loading.
+            if (random.Next(8) == 0)
+            {
+                await Task.Delay(random.Next(0, 150));
             }
-            firstLine.TrySetResult();
-        });
-        var errors = process.StandardError.ReadToEndAsync();
+            else
+            {
+                await Within(firstLine.Task, "the stress program's first save");
+                await Task.Delay(random.Next(0, 15));
+            }
 
-        // Most kills land while it is saving; some while it is still starting or loading.
-        if (random.Next(8) == 0)
-        {
-            await Task.Delay(random.Next(0, 150));
+            if (process.HasExited)
+            {
+                await Within(errors, "the error output of the stress program");
+                Assert.Fail($"the stress program stopped by itself with code {process.ExitCode}: {await errors}");
+            }
+            process.Kill();
+            await Within(process.WaitForExitAsync(), "the killed stress program to exit");
+            await Within(reading, "the end of the killed stress program's output");
+            await Within(errors, "the end of the killed stress program's error output");
+            return lines;
         }
-        else
+        finally
         {
-            await firstLine.Task.WaitAsync(TimeSpan.FromSeconds(30));
-            await Task.Delay(random.Next(0, 15));
+            KillIfRunning(process);
         }
+    }
 
-        Assert.False(process.HasExited, $"the stress program stopped by itself: {await errors}");
-        process.Kill();
-        await process.WaitForExitAsync();
-        await reading;
-        await errors;
-        return lines;
+    private static async Task Within(Task task, string what)
+    {
+        try
+        {
+            await task.WaitAsync(ChildTimeout);
+        }
+        catch (TimeoutException)
+        {
+            throw new TimeoutException($"gave up after {ChildTimeout.TotalSeconds:0} s waiting for {what}");
+        }
+    }
+
+    private static void KillIfRunning(Process process)
+    {
+        try
+        {
+            if (!process.HasExited)
+            {
+                process.Kill(entireProcessTree: true);
+                process.WaitForExit(ChildTimeout);
+            }
+        }
+        catch (InvalidOperationException)
+        {
+            // It exited between the check and the kill.
+        }
     }
 
     private static string FindStressProgram()
