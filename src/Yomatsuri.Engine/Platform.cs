@@ -23,7 +23,8 @@ public sealed class Platform
     public IFormPoster Forms { get; init; } = new RecordingFormPoster();
     public IUrlOpener Urls { get; init; } = new RecordingUrlOpener();
     public IScreenCapture ScreenCapture { get; init; } = new NoScreenCapture();
-    public IAdvertising? Ads { get; init; }
+    /// <summary>Made by the runtime the first time the game asks for adverts; left out, house adverts that never fill.</summary>
+    public Func<Runtime, IAdvertising>? Ads { get; init; }
     /// <summary>Where the engine reports what a player should know of (an unwritable save, a broken file).</summary>
     public TextWriter Log { get; init; } = Console.Error;
 }

@@ -1,3 +1,4 @@
+using Yomatsuri.Engine.Ads;
 using Yomatsuri.Engine.Audio;
 using Yomatsuri.Engine.Input;
 using Yomatsuri.Engine.Localization;
@@ -20,6 +21,7 @@ public sealed class Runtime
     private readonly List<ObjectTree> _trees = new(2);
     private readonly List<(long Frame, TaskCompletionSource Waiter)> _frameWaiters = new();
     private SceneLoadOperation? _pendingLoad;
+    private IAdvertising? _ads;
 
     public Runtime(Platform platform)
     {
@@ -27,6 +29,7 @@ public sealed class Runtime
         Time = new GameTime();
         Scheduler = new Scheduler(Time);
         Persistent = new ObjectTree(this) { IsRunning = true };
+        AppState = new AppStateNotifier(Scheduler);
         Audio = platform.Audio?.Invoke(this)
                 ?? new SilentAudioDevice(Path.Combine(platform.ContentFolder, "sounds"), () => Time.Now);
         Localization = new Localizer(Path.Combine(platform.ContentFolder, "strings"), platform.Locale, NextFrame);
@@ -41,6 +44,15 @@ public sealed class Runtime
     public IAudioDevice Audio { get; }
     public Localizer Localization { get; }
     public IPreferenceStore Prefs => Platform.Prefs;
+
+    /// <summary>
+    /// The advertising layer, made when first asked for: house adverts put their overlay among the survivors, and
+    /// a game or test that never shows an advert should not carry one.
+    /// </summary>
+    /// <summary>Whether the player has the game in front; the window host reports focus and minimising.</summary>
+    public AppStateNotifier AppState { get; }
+
+    public IAdvertising Ads => _ads ??= Platform.Ads?.Invoke(this) ?? new HouseAdvertising(this, HouseAdMode.None);
 
     public Scene? ActiveScene { get; private set; }
     /// <summary>Objects that survive scene loads; drawn and updated after the scene's.</summary>

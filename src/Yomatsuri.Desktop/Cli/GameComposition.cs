@@ -86,5 +86,14 @@ public sealed class GameComposition(CommandLineOptions options, TextWriter log)
     private IPreferenceStore CreatePreferenceStore() =>
         new FilePreferenceStore(options.SaveFolder ?? FilePreferenceStore.DefaultFolder(), log);
 
-    private static IAdvertising? CreateAdvertising() => null;
+    private Func<Runtime, IAdvertising> CreateAdvertising()
+    {
+        var mode = options.Ads switch
+        {
+            AdsModes.Fill => HouseAdMode.Fill,
+            AdsModes.Fail => HouseAdMode.Fail,
+            _ => HouseAdMode.None,
+        };
+        return runtime => new HouseAdvertising(runtime, mode);
+    }
 }

@@ -130,6 +130,7 @@ public sealed class DesktopHost : IGameHost
             Runtime.Tick(delta, _input.Sample(Letterbox));
         }
         _lastStep = started;
+        Runtime.AppState.ReportWindow(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
         DrawFrame(screenshot: null, out _);
         if (scripted is null) WaitOutFrame(started);
     }

@@ -31,7 +31,7 @@ public sealed class HouseAdvertising : IAdvertising
         // The strip comes first so that the full-screen page is drawn over it and catches taps before it.
         Strip = new HouseBannerStrip(runtime.Persistent);
         Overlay = new HouseAdOverlay(runtime.Persistent);
-        AppState = new AppStateNotifier(runtime.Scheduler);
+        AppState = runtime.AppState;
     }
 
     /// <summary>Read when an advert is asked for (does it load?) and when one is shown (does it open?).</summary>
