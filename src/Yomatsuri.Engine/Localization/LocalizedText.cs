@@ -55,8 +55,6 @@ public sealed class LocalizedText : Component
 
     private void OnLocaleChanged(string locale)
     {
-        // The engine has no destroy step for components, so a destroyed one lets go of the event here; the
-        // localizer also drops destroyed components' handlers whenever a new one subscribes.
         if (!IsLive)
         {
             StopFollowing();
@@ -64,6 +62,8 @@ public sealed class LocalizedText : Component
         }
         Refresh();
     }
+
+    protected override void OnDestroy() => StopFollowing();
 
     private void StopFollowing()
     {

@@ -25,6 +25,8 @@ public abstract class Component
     protected virtual void Awake() { }
     protected virtual void Start() { }
     protected virtual void Update() { }
+    /// <summary>The object has left its tree (destroyed, or its scene unloaded): let go of outside events here.</summary>
+    protected virtual void OnDestroy() { }
 
     internal void RunAwake() => Awake();
     internal void RunStart() => Start();
@@ -52,7 +54,11 @@ public abstract class Component
         action();
     }
 
-    internal void MarkGone() => RuntimeOrNull?.Scheduler.StopAllOf(this);
+    internal void MarkGone()
+    {
+        RuntimeOrNull?.Scheduler.StopAllOf(this);
+        OnDestroy();
+    }
 
     private Runtime? RuntimeOrNull => SceneObject?.Runtime;
 }
