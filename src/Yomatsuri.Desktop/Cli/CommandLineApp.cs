@@ -1,4 +1,5 @@
 using System.Reflection;
+using Yomatsuri.Desktop.Window;
 using Yomatsuri.Engine.Scenes;
 using Yomatsuri.Engine.Scripting;
 
@@ -62,12 +63,17 @@ public static class CommandLineApp
                 composition.PlayInWindow(host);
                 return Ok;
             }
-            var runner = new ScriptRunner(host, stdout, stderr);
+            using var runner = new ScriptRunner(host, stdout, stderr);
             return scriptLines is null ? runner.RunStreaming(stdin) : runner.Run(scriptLines);
         }
         catch (ContentException e)
         {
             foreach (var error in e.Errors) stderr.WriteLine($"yomatsuri: {error}");
+            return Failed;
+        }
+        catch (WindowUnavailableException e)
+        {
+            stderr.WriteLine($"yomatsuri: {e.Message}");
             return Failed;
         }
     }

@@ -9,9 +9,10 @@ namespace Yomatsuri.Engine.Scripting;
 /// What script commands act on: the host that runs frames, the game's probe, and where output goes.
 /// The pointer stays where the last press put it, as a mouse would.
 /// </summary>
-public sealed class ScriptContext
+public sealed class ScriptContext : IDisposable
 {
     private readonly WholeSceneProbe _wholeScene;
+    private readonly NameMemory _names = new();
     private Vector2 _pointer = new(float.NaN);
 
     public ScriptContext(IGameHost host, TextWriter output)
@@ -19,6 +20,8 @@ public sealed class ScriptContext
         Host = host;
         Output = output;
         _wholeScene = new WholeSceneProbe(host.Runtime);
+        _names.StartOver(Runtime.Trees);
+        Runtime.SceneStarted += OnSceneStarted;
     }
 
     public IGameHost Host { get; }
@@ -29,7 +32,16 @@ public sealed class ScriptContext
     public bool GameHasProbe => Runtime.Probe is not null;
     public IGameProbe Probe => Runtime.Probe ?? _wholeScene;
 
-    public SceneObject? Find(string name) => Runtime.Find(name);
+    /// <summary>The object of that name in the active scene or among the survivors; null when there is none now.</summary>
+    public SceneObject? Find(string name)
+    {
+        var found = Runtime.Find(name);
+        if (found is not null) _names.Remember(found);
+        return found;
+    }
+
+    /// <summary>True when the running scene has had an object of that name, even one destroyed since.</summary>
+    public bool SceneHasHad(string name) => Find(name) is not null || _names.Knows(name);
 
     /// <summary>Runs one frame with the pointer released (or pressed) and the given keys held.</summary>
     public void Frame(bool pointerPressed = false, IReadOnlySet<Key>? keysHeld = null)
@@ -62,4 +74,8 @@ public sealed class ScriptContext
         Output.WriteLine(text);
         Output.Flush();
     }
+
+    public void Dispose() => Runtime.SceneStarted -= OnSceneStarted;
+
+    private void OnSceneStarted(Scene scene) => _names.StartOver(Runtime.Trees);
 }

@@ -18,7 +18,9 @@ public static class ScriptParser
         ["tapat"] = new("tapat X Y", a =>
         {
             a.RequireCount(2);
-            return new TapAtCommand(new Vector2((float)a.Number(0), (float)a.Number(1)));
+            var point = new Vector2((float)a.Number(0), (float)a.Number(1));
+            if (!CanvasBounds.Contains(point)) throw new ScriptSyntaxException(CanvasBounds.Outside(point));
+            return new TapAtCommand(point);
         }),
         ["wait"] = new("wait SECONDS | wait until WHAT... [SECONDS]", ReadWait),
         ["frames"] = new("frames N", a => { a.RequireCount(1); return new FramesCommand(a.FrameCount(0)); }),
@@ -37,7 +39,13 @@ public static class ScriptParser
                 throw new ScriptSyntaxException($"cannot set '{a[0]}'; usage: set pref KEY VALUE");
             return new SetPrefCommand(a[1], a.Integer(2));
         }),
-        ["screenshot"] = new("screenshot FILE", a => { a.RequireCount(1); return new ScreenshotCommand(a[0]); }),
+        ["screenshot"] = new("screenshot FILE.png", a =>
+        {
+            a.RequireCount(1);
+            if (!a[0].EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                throw new ScriptSyntaxException($"'{a[0]}' must end in .png: screenshots are PNG files");
+            return new ScreenshotCommand(a[0]);
+        }),
         ["dump"] = new("dump", a => { a.RequireCount(0); return new DumpCommand(); }),
         ["echo"] = new("echo TEXT", a => new EchoCommand(a.Rest(0))),
     };

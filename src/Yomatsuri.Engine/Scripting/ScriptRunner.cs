@@ -7,7 +7,7 @@ namespace Yomatsuri.Engine.Scripting;
 /// runs; then the first line that does not hold stops the run. Streamed lines run as they arrive.
 /// Returns the process exit code: 0 when every line held, 1 otherwise.
 /// </summary>
-public sealed class ScriptRunner
+public sealed class ScriptRunner : IDisposable
 {
     public const int AllHeld = 0;
     public const int Failed = 1;
@@ -82,6 +82,8 @@ public sealed class ScriptRunner
             return new ScriptError(line.Number, line.Text, $"the game threw {e.GetType().Name}: {e.Message}");
         }
     }
+
+    public void Dispose() => _context.Dispose();
 
     private void Report(ScriptError error)
     {

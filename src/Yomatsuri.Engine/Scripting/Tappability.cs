@@ -4,8 +4,9 @@ using Yomatsuri.Engine.Objects;
 namespace Yomatsuri.Engine.Scripting;
 
 /// <summary>
-/// Whether a tap on an object would be answered now: the object is shown, takes taps, a press at its tap point
-/// reaches it, and its tap handlers accept. Names the class that answers: the tap handler's, or "Button".
+/// Whether a tap on an object would be answered now: the object is shown, takes taps, its tap point is on the
+/// canvas, a press there reaches it, and its tap handlers accept. Names the class that answers: the tap
+/// handler's, or "Button".
 /// </summary>
 public readonly record struct Tappability(string? AnsweredBy, string? WhyNot)
 {
@@ -16,6 +17,7 @@ public readonly record struct Tappability(string? AnsweredBy, string? WhyNot)
         if (!o.ActiveInHierarchy) return No(Visibility.WhyHidden(o));
         if (!TapRouter.TakesTaps(o)) return No(WhyNoTaps(o));
         if (TapRouter.TapPoint(o) is not { } point) return No($"'{o.Name}' has no area to press");
+        if (!CanvasBounds.Contains(point)) return No($"'{o.Name}' cannot be pressed: its centre {CanvasBounds.Outside(point)}");
         var landing = TapLanding.At(runtime.Trees, point);
         if (!ReferenceEquals(landing.Receiver, o)) return No(landing.Describe(point));
 

@@ -12,10 +12,11 @@ public class ScriptRunnerTests
         int exit = room.Run(
             "expect scene Room",
             "expect hidden Glow",
-            "expect hidden NoSuchThing",
+            "expect shown Moth",
             "expect tappable Lantern",
             "tap Lantern",
             "expect shown Glow",
+            "expect hidden Moth",
             "expect pref lit 1",
             "set pref visits 3",
             "expect pref visits 3",
@@ -24,6 +25,7 @@ public class ScriptRunnerTests
             "load Room",
             "expect scene Room",
             "expect hidden Glow",
+            "expect shown Moth",
             "echo done");
 
         Assert.Equal((ScriptRunner.AllHeld, ""), (exit, room.Errors.ToString()));
@@ -41,6 +43,9 @@ public class ScriptRunnerTests
     [InlineData("expect shown Glow", "'Glow' is inactive")]
     [InlineData("expect shown Nobody", "there is no object named 'Nobody'")]
     [InlineData("expect hidden Lantern", "'Lantern' is shown")]
+    [InlineData("expect hidden Nobody", "there is no object named 'Nobody'")]
+    [InlineData("tap FarLantern", "'FarLantern' cannot be pressed: its centre (2000, 0) is off the screen: the canvas runs from -540 to 540 across and from -960 to 960 up")]
+    [InlineData("expect tappable FarLantern", "'FarLantern' cannot be pressed: its centre (2000, 0) is off the screen: the canvas runs from -540 to 540 across and from -960 to 960 up")]
     [InlineData("expect pref lit 1", "'lit' is not set")]
     [InlineData("expect scene Hall", "the scene is 'Room'")]
     [InlineData("expect view 1_1", "the game reports no views here (it registered no probe)")]
@@ -98,14 +103,50 @@ public class ScriptRunnerTests
     }
 
     [Fact]
-    public void A_tap_at_a_point_goes_through_hit_testing_and_keys_are_held_for_their_frames()
+    public void A_tap_at_a_point_goes_through_hit_testing()
     {
         using var room = new ScriptRoom();
-        var pressed = new List<bool>();
-        room.Runtime.Scheduler.ToString();
 
         Assert.Equal(ScriptRunner.AllHeld, room.Run("tapat 20 -30", "expect shown Glow"));
         Assert.Same(room.Find("Lantern"), room.Runtime.LastTapReceiver);
+
+        Assert.Equal(ScriptRunner.AllHeld, room.Run("tapat 300 0"));
+        Assert.Null(room.Runtime.LastTapReceiver);
+        Assert.False(room.Clicks.ContainsKey("Box"));
+    }
+
+    [Fact]
+    public void A_tap_on_a_covered_object_reaches_the_cover_and_the_line_names_it()
+    {
+        using var room = new ScriptRoom();
+
+        Assert.Equal(ScriptRunner.Failed, room.Run("tap Bell"));
+
+        Assert.Equal(new Dictionary<string, int> { ["Sticker"] = 1 }, room.Clicks);
+        Assert.Contains("reaches 'Sticker' instead", room.Errors.ToString());
+        Assert.False(room.Runtime.Input.PointerHeld);
+    }
+
+    [Fact]
+    public void A_held_key_is_down_for_its_frames_and_up_after()
+    {
+        using var room = new ScriptRoom();
+        var keys = room.Find("Keys").GetComponent<KeyRecorder>()!;
+        keys.SpaceHeld.Clear();
+
+        Assert.Equal(ScriptRunner.AllHeld, room.Run("frames 1", "hold space 3", "frames 1"));
+
+        Assert.Equal([false, true, true, true, false, false], keys.SpaceHeld);
+    }
+
+    [Fact]
+    public void A_destroyed_object_reads_as_hidden_after_its_frame()
+    {
+        using var room = new ScriptRoom();
+        room.Find("Moth").Destroy();
+
+        Assert.Equal(ScriptRunner.Failed, room.Run("expect hidden Moth"));
+        Assert.Equal(ScriptRunner.AllHeld, room.Run("frames 1", "expect hidden Moth", "load Hall", "load Room", "expect shown Moth"));
     }
 
     [Fact]

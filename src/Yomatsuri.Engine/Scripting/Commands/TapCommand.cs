@@ -4,7 +4,8 @@ namespace Yomatsuri.Engine.Scripting.Commands;
 
 /// <summary>
 /// Presses the centre of the named object's tap area (or button) through normal hit testing, for one frame, and
-/// releases in the next. Fails when the press does not reach that object.
+/// releases in the next. The press goes to whatever a player's finger would reach there: when something covers
+/// the object, the cover takes the tap, and then the line fails naming what took it.
 /// </summary>
 public sealed class TapCommand(string objectName) : ScriptCommand
 {
@@ -14,17 +15,17 @@ public sealed class TapCommand(string objectName) : ScriptCommand
         if (!target.ActiveInHierarchy) throw new ScriptFailedException(Visibility.WhyHidden(target));
         var point = TapRouter.TapPoint(target)
                     ?? throw new ScriptFailedException($"'{objectName}' has no tap area and no image to press");
-        var expectedLanding = TapLanding.At(context.Runtime.Trees, point);
+        if (!CanvasBounds.Contains(point))
+            throw new ScriptFailedException($"'{objectName}' cannot be pressed: its centre {CanvasBounds.Outside(point)}");
+        var blocker = TapLanding.At(context.Runtime.Trees, point).Blocker;
 
         context.PressAt(point);
         var reached = context.Runtime.LastTapReceiver;
-        if (!ReferenceEquals(reached, target))
-        {
-            var landing = reached is not null ? new TapLanding(reached, null) : expectedLanding with { Receiver = null };
-            var why = landing.Describe(point);
-            if (!TapRouter.TakesTaps(target)) why += "; " + Tappability.WhyNoTaps(target);
-            throw new ScriptFailedException(why);
-        }
         context.Frame();
+        if (ReferenceEquals(reached, target)) return;
+
+        var why = new TapLanding(reached, reached is null ? blocker : null).Describe(point);
+        if (!TapRouter.TakesTaps(target)) why += "; " + Tappability.WhyNoTaps(target);
+        throw new ScriptFailedException(why);
     }
 }
