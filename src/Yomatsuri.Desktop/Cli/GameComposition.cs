@@ -78,8 +78,12 @@ public sealed class GameComposition(CommandLineOptions options, TextWriter log)
 
     // The window host builds the platform on a worker while its window opens, and the title's data is read
     // ahead meanwhile, because start-up time is what a player waits through.
-    private IGameHost CreateHost() =>
-        options.Headless ? new HeadlessHost(BuildPlatform()) : new DesktopHost(BuildPlatform);
+    private IGameHost CreateHost()
+    {
+        if (options.Headless) return new HeadlessHost(BuildPlatform());
+        CodeWarmUp.Start(typeof(Runtime).Assembly, typeof(DesktopHost).Assembly);
+        return new DesktopHost(BuildPlatform);
+    }
 
     private static IReadOnlyList<Assembly> ComponentAssemblies { get; } = [typeof(Runtime).Assembly, GameAssembly.Assembly];
 
