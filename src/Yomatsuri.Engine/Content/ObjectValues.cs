@@ -35,6 +35,22 @@ internal readonly struct ObjectValues(ContentErrors errors, string objectName)
         return false;
     }
 
+    public bool NonNegative(DataNode node, string field, out float value)
+    {
+        if (!Float(node, field, out value)) return false;
+        if (value >= 0) return true;
+        Error(node, field, "write a number of 0 or more");
+        return false;
+    }
+
+    public bool Positive(DataNode node, string field, out float value)
+    {
+        if (!Float(node, field, out value)) return false;
+        if (value > 0) return true;
+        Error(node, field, "write a number above 0");
+        return false;
+    }
+
     public bool Float(DataNode node, string field, out float value)
     {
         value = 0;

@@ -48,9 +48,9 @@ internal sealed class PartReader(ShapeReader shapes, ComponentCatalog catalog, L
             switch (m.Name)
             {
                 case "value": if (v.String(m.Value, field, out var s)) text.Value = s; break;
-                case "size": if (Positive(m.Value, field, v, out var size)) text.Size = size; break;
+                case "size": if (v.Positive(m.Value, field, out var size)) text.Size = size; break;
                 case "color": if (v.Colour(m.Value, field, out var colour)) text.Color = colour; break;
-                case "wrap": if (NonNegative(m.Value, field, v, out var wrap)) text.WrapWidth = wrap; break;
+                case "wrap": if (v.NonNegative(m.Value, field, out var wrap)) text.WrapWidth = wrap; break;
                 case "lineSpacing": if (v.Float(m.Value, field, out var spacing)) text.LineSpacing = spacing; break;
                 case "align":
                     if (m.Value is { Kind: DataKind.String, Text: "left" or "center" or "right" } a)
@@ -147,21 +147,5 @@ internal sealed class PartReader(ShapeReader shapes, ComponentCatalog catalog, L
         var target = new ComponentReference(objectName, type.Type, node, v.ObjectName, field);
         references.Add(target);
         plan.Clicks.Add(new ClickPlan(target, method));
-    }
-
-    private static bool NonNegative(DataNode node, string field, ObjectValues v, out float value)
-    {
-        if (!v.Float(node, field, out value)) return false;
-        if (value >= 0) return true;
-        v.Error(node, field, "write a number of 0 or more");
-        return false;
-    }
-
-    private static bool Positive(DataNode node, string field, ObjectValues v, out float value)
-    {
-        if (!v.Float(node, field, out value)) return false;
-        if (value > 0) return true;
-        v.Error(node, field, "write a number above 0");
-        return false;
     }
 }

@@ -64,12 +64,12 @@ internal sealed class ShapeReader(PictureFiles pictures)
                 case "offset": ok &= v.Vector2(value, at, out offset); break;
                 case "color": ok &= v.Colour(value, at, out colour); break;
                 case "color2": ok &= v.Colour(value, at, out colour2); break;
-                case "thickness": ok &= NonNegative(value, at, v, out thickness); break;
-                case "radius": ok &= NonNegative(value, at, v, out radius); break;
-                case "fontSize": ok &= Positive(value, at, v, out fontSize); break;
+                case "thickness": ok &= v.NonNegative(value, at, out thickness); break;
+                case "radius": ok &= v.NonNegative(value, at, out radius); break;
+                case "fontSize": ok &= v.Positive(value, at, out fontSize); break;
                 case "size": ok &= Size(value, at, v, out size); sizeWritten = true; break;
                 case "rect" or "roundedRect" or "gradient": ok &= Size(value, at, v, out size); break;
-                case "circle": ok &= NonNegative(value, at, v, out radius); break;
+                case "circle": ok &= v.NonNegative(value, at, out radius); break;
                 case "polygon":
                     ok &= v.Points(value, at, 3, out var corners);
                     points = corners;
@@ -101,22 +101,6 @@ internal sealed class ShapeReader(PictureFiles pictures)
         if (!v.Vector2(node, field, out size)) return false;
         if (size.X >= 0 && size.Y >= 0) return true;
         v.Error(node, field, "a width and height cannot be negative");
-        return false;
-    }
-
-    private static bool NonNegative(DataNode node, string field, ObjectValues v, out float value)
-    {
-        if (!v.Float(node, field, out value)) return false;
-        if (value >= 0) return true;
-        v.Error(node, field, "write a number of 0 or more");
-        return false;
-    }
-
-    private static bool Positive(DataNode node, string field, ObjectValues v, out float value)
-    {
-        if (!v.Float(node, field, out value)) return false;
-        if (value > 0) return true;
-        v.Error(node, field, "write a number above 0");
         return false;
     }
 }
