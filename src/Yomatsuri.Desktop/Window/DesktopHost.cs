@@ -8,9 +8,9 @@ namespace Yomatsuri.Desktop.Window;
 
 /// <summary>
 /// Runs the game in a resizable raylib window that shows the canvas letterboxed. A frame driven by the player
-/// takes the real elapsed time (clamped) and the mouse, and waits out the rest of a 1/60 s frame; a scripted
-/// frame takes the script's input and exactly 1/60 s with no waiting, so a script plays as it does headless
-/// and screenshots show what a player would see. Escape does not close the window; its close button does.
+/// takes the real elapsed time (clamped) and the mouse; a scripted frame takes the script's input and exactly
+/// 1/60 s, so a script plays as it does headless. Either way the loop waits out the rest of a 1/60 s frame, so
+/// a script in the window runs at a player's pace: what it shows and plays is what a player would see and hear. Escape does not close the window; its close button does.
 /// Raylib allows one window per process, so one host at a time.
 /// </summary>
 public sealed class DesktopHost : IGameHost
@@ -132,7 +132,7 @@ public sealed class DesktopHost : IGameHost
         _lastStep = started;
         Runtime.AppState.ReportWindow(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
         DrawFrame(screenshot: null, out _);
-        if (scripted is null) WaitOutFrame(started);
+        WaitOutFrame(started);
     }
 
     /// <summary>Draws the game as it stands again and writes that frame to a PNG at <paramref name="path"/>.</summary>
