@@ -48,8 +48,9 @@ public static class DrawBenchmark
             EmptyFrame();
             StageFrame(host);
         }
-        var empty = new List<double>();
-        var stage = new List<double>();
+        // Sized up front: a list growing while the stage frames run would count as the draw's allocation.
+        var empty = new List<double>(Blocks * FramesPerBlock);
+        var stage = new List<double>(Blocks * FramesPerBlock);
         long allocated = 0;
         for (int block = 0; block < Blocks; block++)
         {

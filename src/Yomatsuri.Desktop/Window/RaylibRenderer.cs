@@ -11,7 +11,7 @@ namespace Yomatsuri.Desktop.Window;
 /// skipped; an object whose world box lies wholly outside the canvas is not drawn (its children are still
 /// looked at: they may be elsewhere). A frame that shows what the last one showed allocates nothing.
 /// </summary>
-public sealed unsafe class RaylibRenderer(FontSet fonts, TextLayoutCache texts, PictureCache pictures)
+public sealed unsafe class RaylibRenderer(FontSet fonts, TextLayoutCache texts, PictureCache pictures) : IDisposable
 {
     /// <summary>The canvas where the scene draws nothing: a night blue, so the black bars stand apart.</summary>
     public static readonly Color Backdrop = new(10, 12, 28, 255);
@@ -24,6 +24,9 @@ public sealed unsafe class RaylibRenderer(FontSet fonts, TextLayoutCache texts, 
     private Matrix3x2 _toScreen;
     private Vector2 _canvasHalf;
     private Space _space;
+    private (int X, int Y, int Width, int Height) _canvasPixels;
+    private bool _canvasFilled;
+    private readonly CanvasBackdrop _backdrop = new();
 
     /// <summary>How many objects the last frame drew (after culling): for benchmarks and tests.</summary>
     public int DrawnObjects { get; private set; }
@@ -33,20 +36,16 @@ public sealed unsafe class RaylibRenderer(FontSet fonts, TextLayoutCache texts, 
         DrawnObjects = 0;
         _toScreen = box.CanvasToScreen;
         _canvasHalf = Letterbox.Canvas / 2;
-        // Software GL pays for every pixel filled, so the canvas colour comes from the clear and only the
-        // bars (if the window's shape leaves any) are filled on top of it.
-        Raylib.ClearBackground(Backdrop);
-        var (x, y, w, h) = box.ScreenRectangle;
-        int windowWidth = Raylib.GetScreenWidth(), windowHeight = Raylib.GetScreenHeight();
+        _canvasPixels = box.ScreenRectangle;
+        var (x, y, w, h) = _canvasPixels;
         if (w <= 0 || h <= 0)
         {
             Raylib.ClearBackground(Bars);
             return;
         }
-        if (x > 0) Raylib.DrawRectangle(0, 0, x, windowHeight, Bars);
-        if (x + w < windowWidth) Raylib.DrawRectangle(x + w, 0, windowWidth - x - w, windowHeight, Bars);
-        if (y > 0) Raylib.DrawRectangle(0, 0, windowWidth, y, Bars);
-        if (y + h < windowHeight) Raylib.DrawRectangle(0, y + h, windowWidth, windowHeight - y - h, Bars);
+        // The canvas is filled by the first thing drawn on it (see CanvasBackdrop), under a scissor that keeps
+        // the bars out; the bars are filled afterwards, so no window pixel is filled twice by the backdrop.
+        _canvasFilled = false;
         Raylib.BeginScissorMode(x, y, w, h);
         Rlgl.DisableBackfaceCulling();
         for (int t = 0; t < trees.Count; t++)
@@ -54,10 +53,23 @@ public sealed unsafe class RaylibRenderer(FontSet fonts, TextLayoutCache texts, 
             var roots = trees[t].Roots;
             for (int i = 0; i < roots.Count; i++) DrawObject(roots[i], Matrix3x2.Identity);
         }
+        if (!_canvasFilled) CanvasBackdrop.Clear();
         // The batch draws when flushed, under the culling state of that moment: flush before turning it back on.
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndScissorMode();
+        DrawBars(x, y, w, h);
+    }
+
+    public void Dispose() => _backdrop.Dispose();
+
+    private static void DrawBars(int x, int y, int w, int h)
+    {
+        int windowWidth = Raylib.GetScreenWidth(), windowHeight = Raylib.GetScreenHeight();
+        if (x > 0) Raylib.DrawRectangle(0, 0, x, windowHeight, Bars);
+        if (x + w < windowWidth) Raylib.DrawRectangle(x + w, 0, windowWidth - x - w, windowHeight, Bars);
+        if (y > 0) Raylib.DrawRectangle(0, 0, windowWidth, y, Bars);
+        if (y + h < windowHeight) Raylib.DrawRectangle(0, y + h, windowWidth, windowHeight - y - h, Bars);
     }
 
     private void DrawObject(SceneObject o, in Matrix3x2 parentWorld)
@@ -67,10 +79,27 @@ public sealed unsafe class RaylibRenderer(FontSet fonts, TextLayoutCache texts, 
         if (o.Image is not null || o.Text is not null || o.ProgressBar is not null)
         {
             var bounds = Bounds(o);
-            if (bounds.Touches(world, _canvasHalf)) DrawParts(o, world);
+            if (bounds.Touches(world, _canvasHalf)) DrawParts(o, world, FillCanvas(o, world));
         }
         var children = o.Children;
         for (int i = 0; i < children.Count; i++) DrawObject(children[i], world);
+    }
+
+    /// <summary>
+    /// Fills the canvas before the frame's first drawn object: with its first shape when that hides the whole
+    /// canvas, else with the clear. Returns how many of the object's shapes that drew.
+    /// </summary>
+    private int FillCanvas(SceneObject o, in Matrix3x2 world)
+    {
+        if (_canvasFilled) return 0;
+        _canvasFilled = true;
+        if (o.Image is { Shapes: [var first, ..] } image && CanvasBackdrop.Covers(first, image.Color, world, _canvasHalf))
+        {
+            _backdrop.Draw(first, image.Color, world, _canvasHalf, _canvasPixels);
+            return 1;
+        }
+        CanvasBackdrop.Clear();
+        return 0;
     }
 
     /// <summary>The object's local matrix, without the sine and cosine of a turn of zero (most objects).</summary>
@@ -84,7 +113,7 @@ public sealed unsafe class RaylibRenderer(FontSet fonts, TextLayoutCache texts, 
         return new Matrix3x2(s.X * cos, s.X * sin, -s.Y * sin, s.Y * cos, p.X, p.Y);
     }
 
-    private void DrawParts(SceneObject o, in Matrix3x2 world)
+    private void DrawParts(SceneObject o, in Matrix3x2 world, int firstShape)
     {
         DrawnObjects++;
         var combined = world * _toScreen;
@@ -92,7 +121,7 @@ public sealed unsafe class RaylibRenderer(FontSet fonts, TextLayoutCache texts, 
         if (o.Image is { } image)
         {
             var shapes = image.Shapes;
-            for (int i = 0; i < shapes.Count; i++) DrawShape(shapes[i], image.Color, combined);
+            for (int i = firstShape; i < shapes.Count; i++) DrawShape(shapes[i], image.Color, combined);
         }
         if (o.ProgressBar is { } bar)
         {

@@ -37,11 +37,14 @@ public sealed class TextLayoutCache
     public WrappedText Get(object element, string value, float size, float wrapWidth, float lineSpacing)
     {
         if (_generation != _fonts.Generation) Forget();
-        var key = new Key(value, size, wrapWidth, lineSpacing);
+        // Every drawn text comes through here each frame: compare the fields directly, the same string first.
         if (_byElement.TryGetValue(element, out var known)
             && known.Generation == _generation
-            && ReferenceEquals(known.Key.Value, value) && known.Key == key)
+            && ReferenceEquals(known.Key.Value, value) && known.Key.Size == size
+            && known.Key.WrapWidth == wrapWidth && known.Key.LineSpacing == lineSpacing)
             return known.Text;
+
+        var key = new Key(value, size, wrapWidth, lineSpacing);
 
         if (!_byValue.TryGetValue(key, out var wrapped))
         {
