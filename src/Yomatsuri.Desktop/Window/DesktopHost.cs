@@ -167,7 +167,11 @@ public sealed class DesktopHost : IGameHost
         _texts.Forget();
     }
 
-    private void OnSceneStarted(Engine.Objects.Scene scene) => _texts.Forget();
+    private void OnSceneStarted(Engine.Objects.Scene scene)
+    {
+        _texts.Forget();
+        _renderer.ForgetOutlines();
+    }
 
     public void Dispose()
     {

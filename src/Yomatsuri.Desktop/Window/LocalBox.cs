@@ -20,6 +20,26 @@ internal struct LocalBox
 
     public void AddCentred(Vector2 centre, Vector2 size) => Add(centre - size / 2, centre + size / 2);
 
+    public void Add(in LocalBox other)
+    {
+        if (!other.IsEmpty) Add(other.Min, other.Max);
+    }
+
+    /// <summary>The box that holds this one once carried into a parent's units by <paramref name="toParent"/>.</summary>
+    public readonly LocalBox Carried(in Matrix3x2 toParent)
+    {
+        if (IsEmpty) return this;
+        var a = Vector2.Transform(Min, toParent);
+        var b = Vector2.Transform(new Vector2(Max.X, Min.Y), toParent);
+        var c = Vector2.Transform(Max, toParent);
+        var d = Vector2.Transform(new Vector2(Min.X, Max.Y), toParent);
+        return new LocalBox
+        {
+            Min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)),
+            Max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)),
+        };
+    }
+
     /// <summary>True when the box, carried to the canvas by <paramref name="world"/>, overlaps the canvas.</summary>
     public readonly bool Touches(in Matrix3x2 world, Vector2 canvasHalf)
     {

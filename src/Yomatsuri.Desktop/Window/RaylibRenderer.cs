@@ -27,6 +27,10 @@ public sealed unsafe class RaylibRenderer(FontSet fonts, TextLayoutCache texts, 
     private (int X, int Y, int Width, int Height) _canvasPixels;
     private bool _canvasFilled;
     private readonly CanvasBackdrop _backdrop = new();
+    private OutlineCache? _outlines;
+
+    // Made on first use: it measures with this renderer's own bounds.
+    private OutlineCache Outlines => _outlines ??= new OutlineCache(fonts, Bounds);
 
     /// <summary>How many objects the last frame drew (after culling): for benchmarks and tests.</summary>
     public int DrawnObjects { get; private set; }
@@ -76,11 +80,10 @@ public sealed unsafe class RaylibRenderer(FontSet fonts, TextLayoutCache texts, 
     {
         if (!o.ActiveSelf || !o.Exists) return;
         var world = LocalMatrix(o) * parentWorld;
-        if (o.Image is not null || o.Text is not null || o.ProgressBar is not null)
-        {
-            var bounds = Bounds(o);
-            if (bounds.Touches(world, _canvasHalf)) DrawParts(o, world, FillCanvas(o, world));
-        }
+        var measured = Outlines.Of(o);
+        // A view beside the visible one is passed over whole, without visiting the objects in it.
+        if (!measured.Subtree.Touches(world, _canvasHalf)) return;
+        if (measured.Own.Touches(world, _canvasHalf)) DrawParts(o, world, FillCanvas(o, world));
         var children = o.Children;
         for (int i = 0; i < children.Count; i++) DrawObject(children[i], world);
     }
@@ -103,7 +106,7 @@ public sealed unsafe class RaylibRenderer(FontSet fonts, TextLayoutCache texts, 
     }
 
     /// <summary>The object's local matrix, without the sine and cosine of a turn of zero (most objects).</summary>
-    private static Matrix3x2 LocalMatrix(SceneObject o)
+    internal static Matrix3x2 LocalMatrix(SceneObject o)
     {
         var p = o.LocalPosition;
         var s = o.LocalScale;
@@ -224,6 +227,9 @@ public sealed unsafe class RaylibRenderer(FontSet fonts, TextLayoutCache texts, 
         }
         return box;
     }
+
+    /// <summary>Forgets what was measured of the objects of a scene that has gone.</summary>
+    public void ForgetOutlines() => _outlines?.Clear();
 
     /// <summary>A label wraps at its shape's width when it has one.</summary>
     private WrappedText Label(Shape shape) => texts.Get(shape, shape.Label!, shape.FontSize, shape.Size.X, 0.25f);

@@ -12,6 +12,12 @@ public sealed class SceneObject
     private readonly List<SceneObject> _children = new();
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
+    private Vector3 _localPosition;
+    private Vector3 _localRotation;
+    private Vector3 _localScale = Vector3.One;
+    private Image? _image;
+    private Text? _text;
+    private ProgressBar? _progressBar;
 
     public SceneObject(string name) => Name = name;
 
@@ -27,16 +33,66 @@ public sealed class SceneObject
     public bool Exists { get; private set; } = true;
     internal bool DestroyRequested { get; set; }
 
-    public Vector3 LocalPosition { get; set; }
-    /// <summary>Euler degrees; z turns the object in the screen plane.</summary>
-    public Vector3 LocalRotation { get; set; }
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set => Change(ref _localPosition, value);
+    }
 
-    public Image? Image { get; set; }
-    public Text? Text { get; set; }
+    /// <summary>Euler degrees; z turns the object in the screen plane.</summary>
+    public Vector3 LocalRotation
+    {
+        get => _localRotation;
+        set => Change(ref _localRotation, value);
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set => Change(ref _localScale, value);
+    }
+
+    /// <summary>
+    /// Goes up whenever something changes where or whether this object or anything under it is drawn: a
+    /// transform, an active flag, a part or its size, a child added or taken away. A renderer keeps what it
+    /// measured of a subtree until this moves. Colours and alpha do not count: they change no outline.
+    /// </summary>
+    public int DrawVersion { get; private set; }
+
+    public Image? Image
+    {
+        get => _image;
+        set
+        {
+            _image = value;
+            if (value is not null) value.Owner = this;
+            ChangedDrawing();
+        }
+    }
+
+    public Text? Text
+    {
+        get => _text;
+        set
+        {
+            _text = value;
+            if (value is not null) value.Owner = this;
+            ChangedDrawing();
+        }
+    }
+
     public TapArea? TapArea { get; set; }
     public Button? Button { get; set; }
-    public ProgressBar? ProgressBar { get; set; }
+
+    public ProgressBar? ProgressBar
+    {
+        get => _progressBar;
+        set
+        {
+            _progressBar = value;
+            ChangedDrawing();
+        }
+    }
     /// <summary>A panel or cover: taps under it stop here without reaching anything.</summary>
     public bool BlocksTaps { get; set; }
 
@@ -52,7 +108,25 @@ public sealed class SceneObject
         }
     }
 
-    public void SetActive(bool active) => _activeSelf = active;
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active) return;
+        _activeSelf = active;
+        ChangedDrawing();
+    }
+
+    /// <summary>Moves <see cref="DrawVersion"/> on here and in every ancestor.</summary>
+    internal void ChangedDrawing()
+    {
+        for (var o = this; o is not null; o = o.Parent) o.DrawVersion++;
+    }
+
+    private void Change(ref Vector3 field, Vector3 value)
+    {
+        if (field == value) return;
+        field = value;
+        ChangedDrawing();
+    }
 
     public SceneObject AddChild(SceneObject child)
     {
@@ -60,6 +134,7 @@ public sealed class SceneObject
             throw new InvalidOperationException($"'{child.Name}' already has a place in a tree");
         child.Parent = this;
         _children.Add(child);
+        ChangedDrawing();
         Tree?.Adopt(child);
         return child;
     }
@@ -122,6 +197,7 @@ public sealed class SceneObject
 
     internal void DetachFromParent()
     {
+        Parent?.ChangedDrawing();
         Parent?._children.Remove(this);
         Parent = null;
     }

@@ -3,8 +3,17 @@ namespace Yomatsuri.Engine.Parts;
 /// <summary>What an object looks like: a tint and the shapes of its look, drawn in order.</summary>
 public sealed class Image
 {
+    public Image() => Shapes = new ShapeList(this);
+
+    public Image(params Shape[] shapes) : this() => Shapes.AddRange(shapes);
+
     public Rgba Color { get; set; } = Rgba.White;
-    public List<Shape> Shapes { get; } = new();
+
+    /// <summary>Changing the shapes changes the outline, which the object's draw version follows.</summary>
+    public ShapeList Shapes { get; }
+
+    /// <summary>The object this image is the look of; one image belongs to one object.</summary>
+    internal Objects.SceneObject? Owner { get; set; }
 
     public float Alpha
     {
@@ -12,8 +21,6 @@ public sealed class Image
         set => Color = Color.WithAlpha(value);
     }
 
-    public Image() { }
-    public Image(params Shape[] shapes) => Shapes.AddRange(shapes);
 
     public (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max)? LocalBounds()
     {

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Raylib_cs;
+using Yomatsuri.Desktop.Window;
+using Yomatsuri.Engine;
+using Yomatsuri.Engine.Input;
+using Yomatsuri.Engine.Localization;
+using Yomatsuri.Engine.Objects;
+using Yomatsuri.Engine.Parts;
+using Yomatsuri.Engine.Scenes;
+using Yomatsuri.Engine.Storage;
+using Yomatsuri.Tests.Localization;
+using Image = Yomatsuri.Engine.Parts.Image;
+
+namespace Yomatsuri.Tests.Desktop;
+
+/// <summary>
+/// Views beside the visible one are passed over whole, by what was measured of them. These change a view
+/// after it was measured, the ways the game will, and check the next frame draws what is there now.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class SubtreeCullingTests : IDisposable
+{
+    private static readonly Color Red = new(220, 30, 30, 255);
+    private static readonly Shape Lantern = new() { Kind = ShapeKind.Rect, Size = new(200, 200), Color = Rgba.Parse("#dc1e1e") };
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("yomatsuri-culling-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    public static TheoryData<string, Action<SceneObject, SceneObject>> Changes => new()
+    {
+        // (panel, the lantern: a child of the view beside the visible one, its image empty at first)
+        { "the panel turns to the next view", (panel, lantern) => { lantern.Image!.Shapes.Add(Lantern); panel.LocalPosition = new Vector3(-2000, 0, 0); } },
+        { "a lantern in the next view is moved into sight", (_, lantern) => { lantern.Image!.Shapes.Add(Lantern); lantern.LocalPosition = new Vector3(-2000, 0, 0); } },
+        { "a lantern moved into sight is given its look later", (_, lantern) => { lantern.LocalPosition = new Vector3(-2000, 0, 0); } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_view_changed_after_it_was_measured_is_drawn_as_it_is_now(string what, Action<SceneObject, SceneObject> change)
+    {
+        using var host = Open();
+        var panel = host.Runtime.Find("ParentPanel")!;
+        var lantern = host.Runtime.Find("Lantern")!;
+        Assert.False(Save(host, "before.png").IsNear(Centre(host).X, Centre(host).Y, Red, 30), $"{what}: red before the change");
+
+        change(panel, lantern);
+        host.Step(InputFrame.Idle);
+        if (lantern.Image!.Shapes.Count == 0)
+        {
+            var shot = Save(host, "moved.png");
+            Assert.False(shot.IsNear(Centre(host).X, Centre(host).Y, Red, 30), $"{what}: red with no look");
+            lantern.Image.Shapes.Add(Lantern);
+            host.Step(InputFrame.Idle);
+        }
+
+        var (x, y) = Centre(host);
+        var after = Save(host, "after.png");
+        Assert.True(after.IsNear(x, y, Red, 30), $"{what}: at ({x}, {y}) {after[x, y]}, the lantern is not drawn");
+    }
+
+    private static (int X, int Y) Centre(DesktopHost host)
+    {
+        var p = host.Letterbox.ToScreen(Vector2.Zero);
+        return ((int)p.X, (int)p.Y);
+    }
+
+    private static void Build(Scene scene)
+    {
+        var panel = scene.AddRoot(new SceneObject("ParentPanel"));
+        panel.AddChild(new SceneObject("1_1")).AddChild(new SceneObject("Ground")
+        {
+            Image = new Image(new Shape { Kind = ShapeKind.Rect, Size = new(900, 900), Color = Rgba.Parse("#305070") }),
+        });
+        panel.AddChild(new SceneObject("2_1") { LocalPosition = new Vector3(2000, 0, 0) })
+            .AddChild(new SceneObject("Lantern") { Image = new Image() });
+    }
+
+    private Screenshot Save(DesktopHost host, string file)
+    {
+        var path = Path.Combine(_folder, file);
+        Assert.True(host.TrySaveScreenshot(path, out var error), error);
+        return Screenshot.Read(path);
+    }
+
+    private static DesktopHost Open()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            Assert.Fail("the window tests open a real window and need an X server: run them under " +
+                        "xvfb-run -a -s \"-screen 0 1280x2048x24\" dotnet test ...");
+        var host = new DesktopHost(new Platform
+        {
+            Scenes = new CodeSceneSource().Add("Views", Build),
+            Prefs = new MemoryPreferenceStore(),
+            ContentFolder = RepositoryContent.Folder,
+            Locale = Locales.English,
+        }, 720, 960);
+        host.Runtime.LoadScene("Views");
+        host.Step(InputFrame.Idle);
+        return host;
+    }
+}
