@@ -184,6 +184,7 @@ public sealed class DesktopHost : IGameHost
         (Runtime.Audio as IDisposable)?.Dispose();
         _pictures.Dispose();
         _fonts.Dispose();
+        _renderer.Dispose();
         Raylib.CloseWindow();
         Interlocked.Exchange(ref _openWindows, 0);
     }
