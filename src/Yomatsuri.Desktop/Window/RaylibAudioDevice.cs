@@ -32,6 +32,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     /// <summary>Opens the system's audio device, or falls back to silence with one line on <paramref name="log"/>.</summary>
     public static IAudioDevice Open(string soundsFolder, Func<double> clock, TextWriter log)
     {
+        AlsaMessages.Silence();
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudioDevice(soundsFolder);
         log.WriteLine(NoDeviceMessage);
