@@ -1,9 +1,10 @@
+using Yomatsuri.Engine.Content;
 using Yomatsuri.Engine.Objects;
 
 namespace Yomatsuri.Engine.Audio;
 
 /// <summary>An audio output on a scene object: one own clip (music, a loop) and any number of one-shots.</summary>
-public sealed class AudioOutput : Component
+public sealed class AudioOutput : Component, IChecksContent
 {
     private IVoice? _voice;
     private float _volume = 1f;
@@ -14,6 +15,12 @@ public sealed class AudioOutput : Component
     public bool playOnStart;
     /// <summary>Stream the clip from its file (music) instead of decoding it whole.</summary>
     public bool stream;
+
+    public void CheckContent(ContentCheck check)
+    {
+        if (clip.Length > 0 && !check.HasSound(clip))
+            check.Error("clip", $"there is no sound '{clip}' (content/sounds/{clip}.wav or .ogg)");
+    }
 
     public AudioClip? Clip { get; set; }
 

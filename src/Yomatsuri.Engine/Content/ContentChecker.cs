@@ -3,8 +3,9 @@ using System.Reflection;
 namespace Yomatsuri.Engine.Content;
 
 /// <summary>
-/// Checks every scene of a content folder without opening a window: the game's five scenes must be there, and every
-/// scene folder must read without an error. Each error is one line naming file, line, object and field.
+/// Checks every scene of a content folder without opening a window: the game's five scenes must be there, every
+/// scene folder must read without an error (each error one line naming file, line, object and field), and the
+/// names its components hold (string table entries, sounds) must exist.
 /// </summary>
 public static class ContentChecker
 {
@@ -19,7 +20,30 @@ public static class ContentChecker
         var source = new ContentSceneSource(contentFolder, componentAssemblies);
         var scenes = GameScenes.Concat(source.SceneNames().Where(s => !GameScenes.Contains(s)));
         var errors = new List<string>();
-        foreach (var scene in scenes) errors.AddRange(source.Check(scene).Errors);
+        var names = new ContentCheck(contentFolder);
+        foreach (var scene in scenes)
+        {
+            var (plan, sceneErrors) = source.Check(scene);
+            errors.AddRange(sceneErrors);
+            if (plan is not null) CheckNames(contentFolder, scene, plan, names);
+        }
+        errors.AddRange(names.Errors);
         return errors;
+    }
+
+    /// <summary>Builds the scene, without starting it, and lets each component check the names it holds.</summary>
+    private static void CheckNames(string contentFolder, string sceneName, ContentScenePlan plan, ContentCheck check)
+    {
+        var runtime = new Runtime(new Platform
+        {
+            Scenes = new Scenes.CodeSceneSource(),
+            Prefs = new Storage.MemoryPreferenceStore(),
+            ContentFolder = contentFolder,
+        });
+        var scene = new Objects.Scene(runtime, sceneName);
+        plan.Build(scene);
+        foreach (var o in scene.AllObjects())
+            foreach (var component in o.Components)
+                if (component is IChecksContent checks) check.Check(sceneName, o, checks);
     }
 }

@@ -1,3 +1,4 @@
+using Yomatsuri.Engine.Content;
 using Yomatsuri.Engine.Objects;
 using Yomatsuri.Engine.Scenes;
 
@@ -8,7 +9,7 @@ namespace Yomatsuri.Engine.Localization;
 /// locale changes. A table or key that does not exist is the content author's mistake and fails loudly (a
 /// <see cref="ContentException"/> out of the frame that would have shown it), never as a blank.
 /// </summary>
-public sealed class LocalizedText : Component
+public sealed class LocalizedText : Component, IChecksContent
 {
     public string table = "";
     public string key = "";
@@ -20,6 +21,15 @@ public sealed class LocalizedText : Component
 
     /// <summary>The locale of the text now shown; null until the first fetch lands.</summary>
     public string? ShownLocale { get; private set; }
+
+    public void CheckContent(ContentCheck check)
+    {
+        if (string.IsNullOrEmpty(table) || string.IsNullOrEmpty(key))
+            check.Error(string.IsNullOrEmpty(table) ? "table" : "key", "a localized text needs both a table and a key");
+        else if (check.EntryProblem(table, key) is { } problem)
+            check.Error("key", problem);
+        if (SceneObject.Text is null) check.Error("key", "the object has no text part to write into");
+    }
 
     protected override void Start()
     {

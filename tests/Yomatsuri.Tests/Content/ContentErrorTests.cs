@@ -107,4 +107,32 @@ public class ContentErrorTests
             "scenes/Workshop/bench.json:1: object 'Bench', field 'scale': expected [x, y] or [x, y, z], found \"big\"",
         ], errors);
     }
+
+    [Fact]
+    public void The_checker_finds_table_entries_and_sounds_that_components_name_but_the_content_lacks()
+    {
+        using var content = new ContentFolder()
+            .Write("strings/SignTable.json", """
+                { "table": "SignTable", "entries": [ { "key": "Welcome", "en": "Welcome", "ja": "ようこそ", "zh-Hant": "歡迎", "ko": "환영합니다" } ] }
+                """)
+            .Write("sounds/Drum.wav", "")
+            .Write("scenes/TitleScene/title.json", """
+                { "objects": [
+                  { "name": "Sign", "text": {}, "components": { "LocalizedText": { "table": "SignTable", "key": "Welcome" } } },
+                  { "name": "Typo", "text": {}, "components": { "LocalizedText": { "table": "SignTable", "key": "Welcom" } } },
+                  { "name": "Blank", "components": { "LocalizedText": { "table": "SignTable", "key": "Welcome" } } },
+                  { "name": "Drum", "components": { "AudioOutput": { "clip": "Drum" } } },
+                  { "name": "Flute", "components": { "AudioOutput": { "clip": "Flute" } } },
+                ] }
+                """);
+
+        var errors = ContentChecker.CheckAll(content.Path, ContentFolder.Components).Where(e => !e.EndsWith("folder is missing"));
+
+        Assert.Equal(
+        [
+            "scenes/TitleScene: object 'Typo', LocalizedText, field 'key': string table 'SignTable' has no key 'Welcom'",
+            "scenes/TitleScene: object 'Blank', LocalizedText, field 'key': the object has no text part to write into",
+            "scenes/TitleScene: object 'Flute', AudioOutput, field 'clip': there is no sound 'Flute' (content/sounds/Flute.wav or .ogg)",
+        ], errors);
+    }
 }
