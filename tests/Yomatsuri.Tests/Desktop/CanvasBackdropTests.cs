@@ -46,7 +46,7 @@ public sealed class CanvasBackdropTests : IDisposable
         string what, float skyHeight, float skyAlpha, Color top, Color middle, Color veiled)
     {
         using var host = Open(skyHeight, skyAlpha);
-        var shot = Save(host, "sky.png");
+        var shot = WindowShots.Save(host, _folder, "sky.png");
         var cases = new (string Where, Vector2? Canvas, Color Expected)[]
         {
             ("top edge", TopEdge, top),
@@ -56,7 +56,7 @@ public sealed class CanvasBackdropTests : IDisposable
         };
         foreach (var (where, canvas, expected) in cases)
         {
-            var (x, y) = canvas is { } c ? ScreenPoint(host, c) : (10, 480);
+            var (x, y) = canvas is { } c ? WindowShots.ScreenPoint(host, c) : (10, 480);
             Assert.True(shot.IsNear(x, y, expected, tolerance: 12), $"{what}, {where}: at ({x}, {y}) {shot[x, y]}, expected {expected}");
         }
     }
@@ -66,15 +66,15 @@ public sealed class CanvasBackdropTests : IDisposable
     {
         using var host = Open(3840, 1f);
         var sky = host.Runtime.Find("Sky")!;
-        var (x, y) = ScreenPoint(host, Middle);
+        var (x, y) = WindowShots.ScreenPoint(host, Middle);
 
         sky.LocalPosition = new Vector3(5000, 0, 0);
         host.Step(InputFrame.Idle);
-        Assert.True(Save(host, "gone.png").IsNear(x, y, RaylibRenderer.Backdrop, tolerance: 12), "the sky's old pixels stayed");
+        Assert.True(WindowShots.Save(host, _folder, "gone.png").IsNear(x, y, RaylibRenderer.Backdrop, tolerance: 12), "the sky's old pixels stayed");
 
         sky.LocalPosition = Vector3.Zero;
         host.Step(InputFrame.Idle);
-        Assert.True(Save(host, "back.png").IsNear(x, y, Grey(128), tolerance: 12), "the sky did not come back");
+        Assert.True(WindowShots.Save(host, _folder, "back.png").IsNear(x, y, Grey(128), tolerance: 12), "the sky did not come back");
     }
 
     private static Color Grey(byte level) => new(level, level, level, (byte)255);
@@ -95,24 +95,11 @@ public sealed class CanvasBackdropTests : IDisposable
         });
     }
 
-    private Screenshot Save(DesktopHost host, string file)
-    {
-        var path = Path.Combine(_folder, file);
-        Assert.True(host.TrySaveScreenshot(path, out var error), error);
-        return Screenshot.Read(path);
-    }
 
-    private static (int X, int Y) ScreenPoint(DesktopHost host, Vector2 canvas)
-    {
-        var p = host.Letterbox.ToScreen(canvas);
-        return ((int)p.X, (int)p.Y);
-    }
 
     private static DesktopHost Open(float skyHeight, float skyAlpha)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            Assert.Fail("the window tests open a real window and need an X server: run them under " +
-                        "xvfb-run -a -s \"-screen 0 1280x2048x24\" dotnet test ...");
+        WindowShots.RequireDisplay();
         var platform = new Platform
         {
             Scenes = new CodeSceneSource().Add(SceneName, scene => Build(scene, skyHeight, skyAlpha)),

@@ -32,7 +32,7 @@ public sealed class DesktopHostTests : IDisposable
     {
         var before = Directory.GetFiles(Environment.CurrentDirectory);
         using var host = Open(Locales.English);
-        var shot = Save(host, "scene.png");
+        var shot = WindowShots.Save(host, _folder, "scene.png");
 
         Assert.Equal((Width, Height), (shot.Width, shot.Height));
         Assert.True(shot.DistinctColours() > 5, "the screenshot is blank");
@@ -69,18 +69,18 @@ public sealed class DesktopHostTests : IDisposable
         var off = FairgroundScene.ToColor(FairgroundScene.LanternOff);
 
         Tap(host, FairgroundScene.LanternAt);
-        Assert.True(Save(host, "lit.png").IsNear(x, y, lit), "the lantern did not turn green on the screen");
+        Assert.True(WindowShots.Save(host, _folder, "lit.png").IsNear(x, y, lit), "the lantern did not turn green on the screen");
         Tap(host, FairgroundScene.LanternAt + new Vector2(300, 0)); // beside it: nothing changes
-        Assert.True(Save(host, "still-lit.png").IsNear(x, y, lit), "a tap beside the lantern changed it");
+        Assert.True(WindowShots.Save(host, _folder, "still-lit.png").IsNear(x, y, lit), "a tap beside the lantern changed it");
         Tap(host, FairgroundScene.LanternAt);
-        Assert.True(Save(host, "off.png").IsNear(x, y, off), "the second tap did not turn it back");
+        Assert.True(WindowShots.Save(host, _folder, "off.png").IsNear(x, y, off), "the second tap did not turn it back");
     }
 
     [Fact]
     public void Text_is_inked_inside_its_box_and_nowhere_beside_it()
     {
         using var host = Open(Locales.English, "Night Festival");
-        var shot = Save(host, "text.png");
+        var shot = WindowShots.Save(host, _folder, "text.png");
         var box = host.Letterbox;
         var ground = FairgroundScene.ToColor(FairgroundScene.Ground);
 
@@ -185,7 +185,7 @@ public sealed class DesktopHostTests : IDisposable
     /// <summary>The share of inked pixels where two texts' masks differ, and the smaller of their ink shares.</summary>
     private (double Differ, double LeastInk) Difference(DesktopHost host, string file)
     {
-        var shot = Save(host, file);
+        var shot = WindowShots.Save(host, _folder, file);
         var box = host.Letterbox;
         var ground = FairgroundScene.ToColor(FairgroundScene.Ground);
         var first = TextBox(shot, box, 700, ground);
@@ -214,12 +214,6 @@ public sealed class DesktopHostTests : IDisposable
         return ink / (double)mask.Length;
     }
 
-    private Screenshot Save(DesktopHost host, string file)
-    {
-        var path = Path.Combine(_folder, file);
-        Assert.True(host.TrySaveScreenshot(path, out var error), error);
-        return Screenshot.Read(path);
-    }
 
     private static void Tap(DesktopHost host, Vector2 at)
     {
@@ -238,9 +232,7 @@ public sealed class DesktopHostTests : IDisposable
     private static DesktopHost Open(string locale, string[]? texts = null, RaylibTextMeasurer? measurer = null,
         RaylibScreenCapture? capture = null)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            Assert.Fail("the window tests open a real window and need an X server: run them under " +
-                        "xvfb-run -a -s \"-screen 0 1280x2048x24\" dotnet test ...");
+        WindowShots.RequireDisplay();
         var host = new DesktopHost(NewPlatform(locale, texts ?? [], measurer, capture), Width, Height);
         host.Runtime.LoadScene(FairgroundScene.Name);
         host.Step(InputFrame.Idle);

@@ -14,8 +14,7 @@ public sealed class ExecutableTests : IDisposable
     [Fact]
     public void A_script_in_the_window_runs_with_nothing_on_stderr_but_the_games_own_lines()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            Assert.Fail("this test opens the real window and needs an X server: run it under xvfb-run");
+        WindowShots.RequireDisplay();
         var script = Path.Combine(_folder, "play.txt");
         var shot = Path.Combine(_folder, "title.png");
         File.WriteAllLines(script, ["expect scene TitleScene", "frames 3", $"screenshot {shot}", "echo done"]);

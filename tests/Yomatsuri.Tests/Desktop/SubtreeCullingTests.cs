@@ -42,28 +42,23 @@ public sealed class SubtreeCullingTests : IDisposable
         using var host = Open();
         var panel = host.Runtime.Find("ParentPanel")!;
         var lantern = host.Runtime.Find("Lantern")!;
-        Assert.False(Save(host, "before.png").IsNear(Centre(host).X, Centre(host).Y, Red, 30), $"{what}: red before the change");
+        var (x, y) = WindowShots.ScreenPoint(host, Vector2.Zero);
+        Assert.False(WindowShots.Save(host, _folder, "before.png").IsNear(x, y, Red, 30), $"{what}: red before the change");
 
         change(panel, lantern);
         host.Step(InputFrame.Idle);
         if (lantern.Image!.Shapes.Count == 0)
         {
-            var shot = Save(host, "moved.png");
-            Assert.False(shot.IsNear(Centre(host).X, Centre(host).Y, Red, 30), $"{what}: red with no look");
+            var shot = WindowShots.Save(host, _folder, "moved.png");
+            Assert.False(shot.IsNear(x, y, Red, 30), $"{what}: red with no look");
             lantern.Image.Shapes.Add(Lantern);
             host.Step(InputFrame.Idle);
         }
 
-        var (x, y) = Centre(host);
-        var after = Save(host, "after.png");
+        var after = WindowShots.Save(host, _folder, "after.png");
         Assert.True(after.IsNear(x, y, Red, 30), $"{what}: at ({x}, {y}) {after[x, y]}, the lantern is not drawn");
     }
 
-    private static (int X, int Y) Centre(DesktopHost host)
-    {
-        var p = host.Letterbox.ToScreen(Vector2.Zero);
-        return ((int)p.X, (int)p.Y);
-    }
 
     private static void Build(Scene scene)
     {
@@ -76,18 +71,10 @@ public sealed class SubtreeCullingTests : IDisposable
             .AddChild(new SceneObject("Lantern") { Image = new Image() });
     }
 
-    private Screenshot Save(DesktopHost host, string file)
-    {
-        var path = Path.Combine(_folder, file);
-        Assert.True(host.TrySaveScreenshot(path, out var error), error);
-        return Screenshot.Read(path);
-    }
 
     private static DesktopHost Open()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            Assert.Fail("the window tests open a real window and need an X server: run them under " +
-                        "xvfb-run -a -s \"-screen 0 1280x2048x24\" dotnet test ...");
+        WindowShots.RequireDisplay();
         var host = new DesktopHost(new Platform
         {
             Scenes = new CodeSceneSource().Add("Views", Build),

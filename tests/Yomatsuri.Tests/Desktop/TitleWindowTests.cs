@@ -29,9 +29,7 @@ public sealed class TitleWindowTests : IDisposable
         foreach (var locale in new[] { Locales.English, Locales.Japanese, Locales.Korean })
         {
             using var host = OpenTitle(locale);
-            var path = Path.Combine(_folder, $"title-{locale}.png");
-            Assert.True(host.TrySaveScreenshot(path, out var error), error);
-            var shot = Screenshot.Read(path);
+            var shot = WindowShots.Save(host, _folder, $"title-{locale}.png");
 
             Assert.True(shot.DistinctColours() > 20, $"{locale}: the title screen is nearly blank");
             var (left, top, width, height) = TitleBox(host.Letterbox);
@@ -49,6 +47,7 @@ public sealed class TitleWindowTests : IDisposable
 
     private static DesktopHost OpenTitle(string locale)
     {
+        WindowShots.RequireDisplay();
         var content = RepositoryContent.Folder;
         var host = new DesktopHost(new Platform
         {

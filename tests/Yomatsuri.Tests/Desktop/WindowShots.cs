@@ -1,0 +1,30 @@
+using System.Numerics;
+using Yomatsuri.Desktop.Window;
+
+namespace Yomatsuri.Tests.Desktop;
+
+/// <summary>What every window test does: make sure there is a screen, save what the window shows, find a canvas point on it.</summary>
+internal static class WindowShots
+{
+    public static void RequireDisplay()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            Assert.Fail("the window tests open a real window and need an X server: run them under " +
+                        "xvfb-run -a -s \"-screen 0 1280x2048x24\" dotnet test ...");
+    }
+
+    /// <summary>Saves the window's frame as <paramref name="file"/> in <paramref name="folder"/> and reads it back.</summary>
+    public static Screenshot Save(DesktopHost host, string folder, string file)
+    {
+        var path = Path.Combine(folder, file);
+        Assert.True(host.TrySaveScreenshot(path, out var error), error);
+        return Screenshot.Read(path);
+    }
+
+    /// <summary>The screen pixel that shows a canvas point.</summary>
+    public static (int X, int Y) ScreenPoint(DesktopHost host, Vector2 canvas)
+    {
+        var p = host.Letterbox.ToScreen(canvas);
+        return ((int)p.X, (int)p.Y);
+    }
+}
