@@ -5,7 +5,6 @@ using Yomatsuri.Engine;
 using Yomatsuri.Engine.Ads;
 using Yomatsuri.Engine.Content;
 using Yomatsuri.Engine.Hosting;
-using Yomatsuri.Engine.Localization;
 using Yomatsuri.Engine.Scenes;
 using Yomatsuri.Engine.Services;
 using Yomatsuri.Engine.Storage;
@@ -63,12 +62,7 @@ public sealed class GameComposition(CommandLineOptions options, TextWriter log)
     };
 
     /// <summary>Every problem of the content folder, one line each; empty when the content is sound.</summary>
-    public IReadOnlyList<string> CheckContent()
-    {
-        if (!Directory.Exists(ContentFolder)) return [$"{ContentFolder}: there is no content folder here"];
-        var tables = new Localizer(Path.Combine(ContentFolder, "strings"), Locales.English, () => Task.CompletedTask);
-        return [.. ContentChecker.CheckAll(ContentFolder, ComponentAssemblies), .. tables.CheckTables()];
-    }
+    public IReadOnlyList<string> CheckContent() => ContentChecker.CheckAll(ContentFolder, ComponentAssemblies);
 
     /// <summary>Plays in the window until the player closes it.</summary>
     public void PlayInWindow(IGameHost host)

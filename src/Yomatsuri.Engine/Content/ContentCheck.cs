@@ -24,6 +24,9 @@ public sealed class ContentCheck
 
     internal IReadOnlyList<string> Errors => _errors;
 
+    /// <summary>Every problem of every string table file.</summary>
+    internal IReadOnlyList<string> TableErrors() => _tables.CheckTables();
+
     /// <summary>What is wrong with the entry, or null when the table has it.</summary>
     public string? EntryProblem(string table, string key) => _tables.CheckEntry(table, key);
 

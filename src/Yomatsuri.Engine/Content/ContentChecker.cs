@@ -5,7 +5,7 @@ namespace Yomatsuri.Engine.Content;
 /// <summary>
 /// Checks every scene of a content folder without opening a window: the game's five scenes must be there, every
 /// scene folder must read without an error (each error one line naming file, line, object and field), and the
-/// names its components hold (string table entries, sounds) must exist.
+/// names its components hold (string table entries, sounds) must exist, and every string table must read cleanly.
 /// </summary>
 public static class ContentChecker
 {
@@ -28,6 +28,7 @@ public static class ContentChecker
             if (plan is not null) CheckNames(contentFolder, scene, plan, names);
         }
         errors.AddRange(names.Errors);
+        errors.AddRange(names.TableErrors());
         return errors;
     }
 
