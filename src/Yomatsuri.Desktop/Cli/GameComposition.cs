@@ -10,6 +10,7 @@ using Yomatsuri.Engine.Services;
 using Yomatsuri.Engine.Storage;
 using Yomatsuri.Engine.Typography;
 using Yomatsuri.Game;
+using Yomatsuri.Game.Platform;
 
 namespace Yomatsuri.Desktop.Cli;
 
@@ -32,6 +33,7 @@ public sealed class GameComposition(CommandLineOptions options, TextWriter log)
         var host = CreateHost();
         try
         {
+            GameRuntime.Use(host.Runtime);
             host.Runtime.LoadScene(StartScene);
             host.Step();
             return host;

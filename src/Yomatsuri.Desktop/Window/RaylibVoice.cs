@@ -29,6 +29,8 @@ internal sealed unsafe class RaylibVoice : IVoice
         _playing = true;
         if (_hasMusic)
         {
+            // Playing again starts the track from its beginning, as a sound's PlaySound does.
+            Raylib.StopMusicStream(_music);
             _music.Looping = loop;
             Raylib.SetMusicVolume(_music, volume);
             Raylib.PlayMusicStream(_music);

@@ -1,0 +1,26 @@
+using Yomatsuri.Engine.Content;
+using Yomatsuri.Engine.Input;
+using Yomatsuri.Engine.Objects;
+
+namespace Yomatsuri.Game.Views;
+
+/// <summary>
+/// A thing to tap inside one view, with a box tap area. The engine hands its taps to <see cref="OnTap"/>; the
+/// area answers only in the target's own view and while the gate is open.
+/// </summary>
+public class TapCollider : Component, ITapHandler, IChecksContent
+{
+    /// <summary>The view in which this target answers.</summary>
+    public string EnableCameraPositionName = "";
+
+    public virtual void OnTap() { }
+
+    protected override void Update() => ViewTapRule.Apply(SceneObject, EnableCameraPositionName);
+
+    public virtual void CheckContent(ContentCheck check)
+    {
+        ViewTapRule.CheckView(check, EnableCameraPositionName);
+        if (SceneObject.TapArea is not { Polygon: null })
+            check.Error("tapArea", "a tap target needs a box tap area on its object");
+    }
+}

@@ -1,0 +1,83 @@
+using System.Collections.Concurrent;
+using Yomatsuri.Engine;
+using Yomatsuri.Engine.Audio;
+using Yomatsuri.Engine.Content;
+using Yomatsuri.Engine.Input;
+using Yomatsuri.Engine.Objects;
+using Yomatsuri.Engine.Scenes;
+using Yomatsuri.Engine.Storage;
+using Yomatsuri.Game;
+using Yomatsuri.Game.Platform;
+using Yomatsuri.Tests.Localization;
+
+namespace Yomatsuri.Tests.Support;
+
+/// <summary>
+/// The real game on the real content folder, headless at fixed 1/60 s frames, with an in-memory store and a
+/// silent audio device that records what was played. Taps go through normal hit testing.
+/// </summary>
+public sealed class GameHost
+{
+    public static readonly string ContentFolder = RepositoryContent.Folder;
+
+    private static readonly PreparedScenes Scenes =
+        new(new ContentSceneSource(ContentFolder, [typeof(Runtime).Assembly, GameAssembly.Assembly]));
+
+    public GameHost(IPreferenceStore? prefs = null)
+    {
+        Host = new TestHost(Scenes, prefs, ContentFolder);
+        GameRuntime.Use(Runtime);
+    }
+
+    public TestHost Host { get; }
+    public Runtime Runtime => Host.Runtime;
+    public IPreferenceStore Prefs => Host.Prefs;
+    public SilentAudioDevice Audio => Host.Audio;
+
+    /// <summary>The stage's fade-in from its cover, after which the player can tap.</summary>
+    public const double StageFadeInSeconds = 2.5;
+
+    /// <summary>A host with the stage loaded from that saved progress and faded in, ready for taps.</summary>
+    public static GameHost Stage(params (string Key, int Value)[] saved)
+    {
+        var game = new GameHost();
+        foreach (var (key, value) in saved) game.Prefs.SetInt(key, value);
+        game.Load("Stage1Scene");
+        game.Seconds(StageFadeInSeconds);
+        game.Frame();
+        return game;
+    }
+
+    public void Load(string scene)
+    {
+        Runtime.LoadScene(scene);
+        Frame();
+    }
+
+    public void Frame() => Host.Frame();
+
+    public void Frames(int count) => Host.Frames(count);
+
+    /// <summary>Runs whole frames until at least that much game time has passed.</summary>
+    public void Seconds(double seconds) => Frames((int)Math.Ceiling(seconds * 60 - 1e-6));
+
+    public SceneObject Find(string name) => Host.Find(name);
+
+    /// <summary>Taps the named object where a player would, through hit testing (a covered object is not reached).</summary>
+    public void Tap(string name)
+    {
+        var point = TapRouter.TapPoint(Find(name)) ?? throw new InvalidOperationException($"'{name}' has nothing to tap");
+        Host.TapAt(point);
+    }
+
+    /// <summary>Caches each scene's checked plan, so that every test does not read the content again.</summary>
+    private sealed class PreparedScenes(ISceneSource source) : ISceneSource
+    {
+        private readonly ConcurrentDictionary<string, IScenePlan> _plans = new();
+
+        public bool Has(string sceneName) => source.Has(sceneName);
+
+        public IScenePlan Prepare(string sceneName, IProgress<float>? progress = null) =>
+            _plans.GetOrAdd(sceneName, name => source.Prepare(name, progress));
+    }
+}
