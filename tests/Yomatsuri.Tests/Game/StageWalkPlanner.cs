@@ -1,0 +1,94 @@
+using Yomatsuri.Engine.Objects;
+using Yomatsuri.Game.Views;
+
+namespace Yomatsuri.Tests.Game;
+
+/// <summary>
+/// Plans a walk through every view a started stage lets a player reach with taps alone: the view-move targets
+/// of the scene and the cursors of the view table. Each view is entered and left again (where it has a way
+/// out), and every step is checked with "expect view".
+/// </summary>
+public sealed class StageWalkPlanner
+{
+    private readonly Dictionary<string, List<(string Tap, string To)>> _ways = new();
+
+    public StageWalkPlanner(ObjectTree scene)
+    {
+        foreach (var o in scene.AllObjects())
+            foreach (var move in o.GetComponents<TapCameraMove>())
+                if (o.ActiveInHierarchy) Add(move.EnableCameraPositionName, o.Name, move.MovePositionName);
+        foreach (var (view, info) in ViewTable.Build())
+        {
+            var moves = info.MoveNames;
+            if (moves.Under is { } under) Add(view, "UnderCursor", under);
+            if (moves.Left is { } left) Add(view, "LeftCursor", left);
+            if (moves.Right is { } right) Add(view, "RightCursor", right);
+        }
+    }
+
+    /// <summary>Script lines that visit every view reachable from <paramref name="start"/>, depth first.</summary>
+    public List<string> Walk(string start, ISet<string> visited)
+    {
+        var lines = new List<string>();
+        string here = start;
+        visited.Add(start);
+        var stack = new Stack<string>();
+        stack.Push(start);
+        while (stack.Count > 0)
+        {
+            var next = Ways(stack.Peek()).Select(w => w.To).FirstOrDefault(v => !visited.Contains(v));
+            if (next is null)
+            {
+                stack.Pop();
+                continue;
+            }
+            foreach (var (tap, to) in PathFromTo(here, stack.Peek()).Append(Ways(stack.Peek()).First(w => w.To == next)))
+            {
+                lines.Add($"tap {tap}");
+                lines.Add($"expect view {to}");
+            }
+            here = next;
+            visited.Add(next);
+            stack.Push(next);
+        }
+        // Leave the last view too, where it has a way out.
+        if (Ways(here).FirstOrDefault() is { Tap: not null } way)
+        {
+            lines.Add($"tap {way.Tap}");
+            lines.Add($"expect view {way.To}");
+        }
+        return lines;
+    }
+
+    private IEnumerable<(string Tap, string To)> Ways(string view) =>
+        _ways.TryGetValue(view, out var ways) ? ways : [];
+
+    // The fewest taps from one view to another.
+    private List<(string Tap, string To)> PathFromTo(string from, string to)
+    {
+        var cameFrom = new Dictionary<string, (string View, string Tap)>();
+        var queue = new Queue<string>([from]);
+        var seen = new HashSet<string> { from };
+        while (queue.Count > 0 && !seen.Contains(to))
+        {
+            var view = queue.Dequeue();
+            foreach (var (tap, next) in Ways(view))
+            {
+                if (!seen.Add(next)) continue;
+                cameFrom[next] = (view, tap);
+                queue.Enqueue(next);
+            }
+        }
+        if (!seen.Contains(to)) throw new InvalidOperationException($"no way back from {from} to {to}");
+        var path = new List<(string, string)>();
+        for (var v = to; v != from; v = cameFrom[v].View) path.Add((cameFrom[v].Tap, v));
+        path.Reverse();
+        return path;
+    }
+
+    private void Add(string from, string tap, string to)
+    {
+        if (!_ways.TryGetValue(from, out var list)) _ways[from] = list = new();
+        list.Add((tap, to));
+    }
+}
