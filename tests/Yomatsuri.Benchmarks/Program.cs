@@ -11,6 +11,7 @@ public static class Program
         ("startup", "the game's first title frame and peak memory against an empty raylib window", StartupBenchmark.Run),
         ("draw", "a 5000-object stage frame at 1080 × 1920 against an empty frame", DrawBenchmark.Run),
         ("scene", "parse and build of a 5000-object scene, and headless frames per second on it", SceneBuildBenchmark.Run),
+        ("stage", "parse and build of the real stage, and one frame's update on its busiest view", StageBenchmark.Run),
     ];
 
     public static int Main(string[] args)
