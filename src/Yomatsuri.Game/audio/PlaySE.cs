@@ -123,6 +123,8 @@ public sealed class PlaySE : Engine.Objects.Component, IChecksContent
         Runtime.Tweens.Volume(audioSource, 0f, FadeOutSeconds);
         yield return Wait.Seconds(FadeOutSeconds);
         StopSound();
+        // The fade may still have its last step to take in this frame; it must not undo the volume set here.
+        Runtime.Tweens.KillAll(audioSource);
         audioSource.Volume = VolumeAfterFadeOut;
     }
 

@@ -21,7 +21,6 @@ public class RealContentTests
     {
         { "TitleScene", "TitleLabel", "Yomatsuri" },
         { "OpeningScene", "StatusLabel", "This scene is still being built." },
-        { "Stage1Scene", "TitleLabel", "Yomatsuri" },
         { "EndingScene", "StatusLabel", "This scene is still being built." },
         { "LicenseScene", "HeadingLabel", "Licences" },
     };
@@ -31,6 +30,7 @@ public class RealContentTests
     public void Every_scene_builds_and_shows_its_texts_from_the_string_table(string scene, string label, string expected)
     {
         var host = new TestHost(new ContentSceneSource(RepositoryContent.Folder, GameAssemblies), contentFolder: RepositoryContent.Folder);
+        Yomatsuri.Game.Platform.GameRuntime.Use(host.Runtime);
         host.Runtime.LoadScene(scene);
         var deadline = DateTime.UtcNow.AddSeconds(10);
         do

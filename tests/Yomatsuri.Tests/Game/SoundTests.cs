@@ -8,7 +8,8 @@ public class SoundTests
 {
     private static (GameHost Game, PlaySE Effects) Stage()
     {
-        var game = GameHost.Stage(("isShowFirstGirlMessage", 1));
+        // A new game: no music is fading in that would outlast the commands under test.
+        var game = GameHost.Stage();
         game.Audio.Played.Clear();
         return (game, PlaySE.Instance!);
     }
