@@ -187,6 +187,21 @@ public class SoundTests
         Assert.Single(game.Runtime.Persistent.AllObjects(), o => o.Name == "SoundEffects");
     }
 
+    [Theory]
+    [InlineData(false, new[] { "Move2Sound" })]
+    [InlineData(true, new string[0])]
+    public void A_cursor_clicks_unless_an_event_runs(bool eventRunning, string[] expected)
+    {
+        var (game, _) = Stage();
+        Yomatsuri.Game.Views.CameraManager.Instance!.ChangeCameraPosition("1_6");
+        game.Frame();
+        Yomatsuri.Game.Views.ControlTapObject.onGoingEvent = eventRunning;
+
+        game.Tap("LeftCursor");
+
+        Assert.Equal(expected, game.Audio.Played.Select(p => p.Clip));
+    }
+
     private static AudioOutput Output(PlayBGM music, int number) => number switch
     {
         1 => music.audioSource1!,
