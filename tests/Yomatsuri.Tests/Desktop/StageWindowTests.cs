@@ -1,0 +1,67 @@
+using System.Numerics;
+using Raylib_cs;
+using Yomatsuri.Desktop.Window;
+using Yomatsuri.Engine;
+using Yomatsuri.Engine.Content;
+using Yomatsuri.Engine.Input;
+using Yomatsuri.Engine.Storage;
+using Yomatsuri.Game;
+using Yomatsuri.Game.Platform;
+using Yomatsuri.Game.Views;
+using Yomatsuri.Tests.Localization;
+
+namespace Yomatsuri.Tests.Desktop;
+
+/// <summary>The real stage in the real window: the view on screen is drawn, and a tap into the street moves there.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class StageWindowTests : IDisposable
+{
+    private static readonly Color CursorInk = new(0xf6, 0xe3, 0xb4, 255);
+    // The middle of the left cursor's arrow.
+    private static readonly Vector2 LeftArrow = new(-455 - 10, 40);
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("yomatsuri-stage-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void The_view_on_screen_is_drawn_and_a_tap_into_the_street_shows_the_street_with_its_cursors()
+    {
+        WindowShots.RequireDisplay();
+        var content = RepositoryContent.Folder;
+        using var host = new DesktopHost(new Platform
+        {
+            Scenes = new ContentSceneSource(content, [typeof(Runtime).Assembly, GameAssembly.Assembly]),
+            Prefs = new MemoryPreferenceStore(),
+            ContentFolder = content,
+        });
+        GameRuntime.Use(host.Runtime);
+        host.Runtime.LoadScene("Stage1Scene");
+        for (int frame = 0; frame < 200; frame++) host.Step(InputFrame.Idle);
+
+        var entrance = WindowShots.Save(host, _folder, "1_1.png");
+        var target = host.Runtime.Find("Go_1_6")!;
+        var at = TapRouter.TapPoint(target)!.Value;
+        host.Step(new InputFrame(at, true));
+        host.Step(new InputFrame(at, false));
+        for (int frame = 0; frame < 3; frame++) host.Step(InputFrame.Idle);
+        var street = WindowShots.Save(host, _folder, "1_6.png");
+
+        Assert.Equal("1_6", CameraManager.Instance!.CurrentPositionName);
+        Assert.True(entrance.DistinctColours() > 30, "the entrance is nearly blank");
+        Assert.True(street.DistinctColours() > 30, "the street is nearly blank");
+        Assert.True(ShareChanged(entrance, street) > 0.3, "the street looks like the entrance");
+        var (x, y) = WindowShots.ScreenPoint(host, LeftArrow);
+        Assert.False(entrance.IsNear(x, y, CursorInk), "the entrance has no left cursor, but one is drawn");
+        Assert.True(street.IsNear(x, y, CursorInk), "the street's left cursor is not drawn");
+    }
+
+    private static double ShareChanged(Screenshot a, Screenshot b)
+    {
+        int changed = 0;
+        for (int y = 0; y < a.Height; y++)
+            for (int x = 0; x < a.Width; x++)
+                if (!a.IsNear(x, y, b[x, y], tolerance: 16)) changed++;
+        return changed / (double)(a.Width * a.Height);
+    }
+}
