@@ -25,6 +25,13 @@ internal sealed class ContentErrors
         if (_seen.Add(text)) _entries.Add(new Entry(file, line, text));
     }
 
+    /// <summary>Takes in the errors another collection found (one file's, read on its own).</summary>
+    public void Absorb(ContentErrors other)
+    {
+        foreach (var entry in other._entries)
+            if (_seen.Add(entry.Text)) _entries.Add(entry);
+    }
+
     /// <summary>The errors ordered by file and line, in the order found within a line.</summary>
     public IReadOnlyList<string> Lines() =>
         _entries

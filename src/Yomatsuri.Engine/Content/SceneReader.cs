@@ -34,12 +34,20 @@ internal sealed class SceneReader(string contentFolder, ComponentCatalog catalog
             return draft;
         }
 
-        var roots = new List<DataNode>(files.Length);
-        for (int i = 0; i < files.Length; i++)
+        // The files are parsed side by side: a stage is many files, and reading them is most of a load's time.
+        var parsed = new (DataNode? Root, ContentErrors Errors)[files.Length];
+        Parallel.For(0, files.Length, i =>
         {
-            if (ParseFile(files[i], errors) is { } root) roots.Add(root);
-            progress?.Report(0.7f * (i + 1) / files.Length);
+            var fileErrors = new ContentErrors();
+            parsed[i] = (ParseFile(files[i], fileErrors), fileErrors);
+        });
+        var roots = new List<DataNode>(files.Length);
+        foreach (var (root, fileErrors) in parsed)
+        {
+            errors.Absorb(fileErrors);
+            if (root is not null) roots.Add(root);
         }
+        progress?.Report(0.7f);
 
         var templates = GatherTemplates(roots, errors);
         var expander = new TemplateExpander(templates, errors);
