@@ -26,30 +26,24 @@ public sealed class StageWalkPlanner
         }
     }
 
-    /// <summary>Script lines that visit every view reachable from <paramref name="start"/>, depth first.</summary>
+    /// <summary>
+    /// Script lines that visit every view reachable from <paramref name="start"/> that is not yet in
+    /// <paramref name="visited"/>: each time the fewest taps to the nearest view not yet seen.
+    /// </summary>
     public List<string> Walk(string start, ISet<string> visited)
     {
         var lines = new List<string>();
         string here = start;
         visited.Add(start);
-        var stack = new Stack<string>();
-        stack.Push(start);
-        while (stack.Count > 0)
+        while (PathToNearestUnseen(here, visited) is { } path)
         {
-            var next = Ways(stack.Peek()).Select(w => w.To).FirstOrDefault(v => !visited.Contains(v));
-            if (next is null)
-            {
-                stack.Pop();
-                continue;
-            }
-            foreach (var (tap, to) in PathFromTo(here, stack.Peek()).Append(Ways(stack.Peek()).First(w => w.To == next)))
+            foreach (var (tap, to) in path)
             {
                 lines.Add($"tap {tap}");
                 lines.Add($"expect view {to}");
+                visited.Add(to);
             }
-            here = next;
-            visited.Add(next);
-            stack.Push(next);
+            here = path[^1].To;
         }
         // Leave the last view too, where it has a way out.
         if (Ways(here).FirstOrDefault() is { Tap: not null } way)
@@ -63,27 +57,38 @@ public sealed class StageWalkPlanner
     private IEnumerable<(string Tap, string To)> Ways(string view) =>
         _ways.TryGetValue(view, out var ways) ? ways : [];
 
-    // The fewest taps from one view to another.
-    private List<(string Tap, string To)> PathFromTo(string from, string to)
+    // Breadth first, so the path found is one of the shortest. A view with no way out (the end of the stage) is
+    // kept for last, as the walk cannot go on from it.
+    private List<(string Tap, string To)>? PathToNearestUnseen(string from, ISet<string> visited)
     {
         var cameFrom = new Dictionary<string, (string View, string Tap)>();
         var queue = new Queue<string>([from]);
         var seen = new HashSet<string> { from };
-        while (queue.Count > 0 && !seen.Contains(to))
+        string? deadEnd = null;
+        while (queue.Count > 0)
         {
             var view = queue.Dequeue();
             foreach (var (tap, next) in Ways(view))
             {
                 if (!seen.Add(next)) continue;
                 cameFrom[next] = (view, tap);
+                if (!visited.Contains(next))
+                {
+                    if (Ways(next).Any()) return PathTo(next);
+                    deadEnd ??= next;
+                }
                 queue.Enqueue(next);
             }
         }
-        if (!seen.Contains(to)) throw new InvalidOperationException($"no way back from {from} to {to}");
-        var path = new List<(string, string)>();
-        for (var v = to; v != from; v = cameFrom[v].View) path.Add((cameFrom[v].Tap, v));
-        path.Reverse();
-        return path;
+        return deadEnd is null ? null : PathTo(deadEnd);
+
+        List<(string Tap, string To)> PathTo(string to)
+        {
+            var path = new List<(string, string)>();
+            for (var v = to; v != from; v = cameFrom[v].View) path.Add((cameFrom[v].Tap, v));
+            path.Reverse();
+            return path;
+        }
     }
 
     private void Add(string from, string tap, string to)
