@@ -1,16 +1,15 @@
 #!/usr/bin/python3
 """Makes a contact sheet of every view of the stage, as a player sees it in the window.
 
-It runs the stage walk (tests/scripts/stage-walk.txt) in the real window under Xvfb with a screenshot after the
-first arrival in each view, then lays the shots out in one PNG, in view-table order, each captioned with its
-view name.
+It starts a new game in the real window under Xvfb, goes to each of the 137 views in turn (the script's `goto`)
+and screenshots it, then lays the shots out in one PNG, in view-table order, each captioned with its view name.
+The views show their first state, as a new game finds them.
 
     /usr/bin/python3 tools/stage/contact_sheet.py [OUT.png]      (default: artifacts/stage-contact-sheet.png)
 
 Needs xvfb-run, the .NET SDK and Debian's python3-pil.
 """
 import os
-import re
 import subprocess
 import sys
 import tempfile
@@ -18,7 +17,6 @@ import tempfile
 from PIL import Image, ImageDraw, ImageFont
 
 ROOT = os.path.dirname(os.path.dirname(os.path.dirname(os.path.abspath(__file__))))
-WALK = os.path.join(ROOT, "tests", "scripts", "stage-walk.txt")
 COLUMNS = 12
 THUMB = (180, 320)
 CAPTION = 28
@@ -30,20 +28,16 @@ def view_order():
 
 
 def script_with_shots(shots):
-    """The walk with a screenshot after the first 'expect view' of each view."""
-    seen = set()
-    lines = []
-    for line in open(WALK, encoding="utf-8"):
-        lines.append(line.rstrip("\n"))
-        match = re.match(r"\s*expect view (\S+)", line)
-        if match and match.group(1) not in seen:
-            seen.add(match.group(1))
-            lines.append(f"screenshot {os.path.join(shots, match.group(1) + '.png')}")
+    """A new game, then every view in table order with a screenshot."""
+    lines = ["load Stage1Scene", "wait 2.6"]
+    for view in view_order():
+        lines.append(f"goto {view}")
+        lines.append(f"screenshot {os.path.join(shots, view + '.png')}")
     return "\n".join(lines) + "\n"
 
 
-def run_walk(shots, save):
-    script = os.path.join(shots, "walk-with-shots.txt")
+def run_script(shots, save):
+    script = os.path.join(shots, "views.txt")
     with open(script, "w", encoding="utf-8") as f:
         f.write(script_with_shots(shots))
     command = ["xvfb-run", "-a", "-s", "-screen 0 1280x2048x24",
@@ -69,7 +63,7 @@ def sheet(shots, out):
             draw.rectangle([x, y + CAPTION, x + THUMB[0], y + CAPTION + THUMB[1]], outline=(200, 60, 60), width=3)
         draw.text((x + 4, y + 6), view, fill=(240, 230, 200), font=font)
     os.makedirs(os.path.dirname(os.path.abspath(out)), exist_ok=True)
-    page.save(out, optimize=True)
+    page.save(out, optimize=True, **({"quality": 80} if out.lower().endswith((".jpg", ".jpeg")) else {}))
     missing = [v for v in views if not os.path.exists(os.path.join(shots, v + ".png"))]
     return missing
 
@@ -81,7 +75,7 @@ def main():
         save = os.path.join(work, "save")
         os.makedirs(shots)
         os.makedirs(save)
-        run_walk(shots, save)
+        run_script(shots, save)
         missing = sheet(shots, out)
     print(f"contact sheet: {out}")
     if missing:

@@ -22,4 +22,10 @@ public interface IGameProbe
 
     /// <summary>The objects that belong to the view on screen (shown or not).</summary>
     IEnumerable<SceneObject> ViewObjects { get; }
+
+    /// <summary>
+    /// Moves to the named view as the game's own view change does, for tests and debugging; false when the game
+    /// has no such view or refuses the move now.
+    /// </summary>
+    bool GoToView(string view) => false;
 }

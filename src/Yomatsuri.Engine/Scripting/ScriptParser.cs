@@ -32,6 +32,7 @@ public static class ScriptParser
             return new ExpectCommand(expectation);
         }),
         ["load"] = new("load SCENE", a => { a.RequireCount(1); return new LoadCommand(a[0]); }),
+        ["goto"] = new("goto VIEW", a => { a.RequireCount(1); return new GoToCommand(a[0]); }),
         ["set"] = new("set pref KEY VALUE", a =>
         {
             a.RequireCount(3);

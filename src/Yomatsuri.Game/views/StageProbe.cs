@@ -39,6 +39,12 @@ public sealed class StageProbe(CameraManager camera) : IGameProbe
         }
     }
 
+    public bool GoToView(string view)
+    {
+        Camera.ChangeCameraPosition(view);
+        return CurrentView == view;
+    }
+
     /// <summary>The name of the object that carries the picture of a view: "View_1_6".</summary>
     public static string ViewObjectName(string view) => "View_" + view;
 

@@ -1,0 +1,35 @@
+using Yomatsuri.Engine;
+using Yomatsuri.Engine.Hosting;
+using Yomatsuri.Engine.Scripting;
+using Yomatsuri.Engine.Storage;
+using Yomatsuri.Game.Platform;
+using Yomatsuri.Tests.Localization;
+
+namespace Yomatsuri.Tests.Game;
+
+public class GoToViewTests
+{
+    [Theory]
+    [InlineData("load Stage1Scene|wait 2.6|goto 4_25|expect view 4_25", true, "")]
+    [InlineData("load Stage1Scene|wait 2.6|goto 4_26", false, "did not move to view '4_26'")]
+    [InlineData("load Stage1Scene|wait 1.5|goto 1_6", false, "an event holds the view")]
+    [InlineData("load TitleScene|goto 1_6", false, "reports no views")]
+    public void A_script_can_go_straight_to_a_view_of_the_stage(string script, bool holds, string error)
+    {
+        using var host = new HeadlessHost(new Platform
+        {
+            Scenes = new Yomatsuri.Engine.Content.ContentSceneSource(RepositoryContent.Folder, [typeof(Runtime).Assembly, Yomatsuri.Game.GameAssembly.Assembly]),
+            Prefs = new MemoryPreferenceStore(),
+            ContentFolder = RepositoryContent.Folder,
+            Log = TextWriter.Null,
+        });
+        GameRuntime.Use(host.Runtime);
+        var errors = new StringWriter();
+        using var runner = new ScriptRunner(host, TextWriter.Null, errors);
+
+        int result = runner.Run(script.Split('|'));
+
+        Assert.Equal(holds ? ScriptRunner.AllHeld : ScriptRunner.Failed, result);
+        Assert.Contains(error, errors.ToString());
+    }
+}
