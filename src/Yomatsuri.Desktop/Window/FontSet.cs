@@ -5,8 +5,8 @@ using Yomatsuri.Engine.Localization;
 namespace Yomatsuri.Desktop.Window;
 
 /// <summary>
-/// The font of the selected locale, baked from content/fonts/Yomatsuri-&lt;locale&gt;.otf with every code point
-/// the locale's texts use plus printable ASCII. A text that brings a character the bake lacks (a name typed in a
+/// The font of the selected locale, baked from content/fonts/Yomatsuri-&lt;locale&gt;.otf with every character
+/// the font maps (a subset cut to what the locale shows) plus printable ASCII. A text that brings a character the bake lacks (a name typed in a
 /// scene file) grows the set and bakes again once. The glyphs are rasterised on the CPU (<see cref="Rasterise"/>,
 /// any thread, so start-up does it while the window opens); only their upload needs the window.
 /// </summary>
@@ -62,12 +62,32 @@ public sealed unsafe class FontSet : IDisposable
         Bake();
     }
 
+    // The game's fonts hold exactly the characters it shows, so the font's own map is the set to bake; reading it
+    // is far quicker than gathering every text of the content. A font that maps more than a subset would (a whole
+    // font dropped in) is baked with only the characters the texts use.
+    private const int MostCharactersOfASubset = 8000;
+
     private static HashSet<int> CodepointsOf(Localizer localizer, string locale)
     {
-        var codepoints = new HashSet<int>();
+        var codepoints = MappedCharacters(localizer.FontFile(locale)) is { Count: <= MostCharactersOfASubset } mapped
+            ? mapped.ToHashSet()
+            : localizer.AllText(locale).EnumerateRunes().Select(r => r.Value).ToHashSet();
         for (int c = 32; c < 127; c++) codepoints.Add(c);
-        foreach (var rune in localizer.AllText(locale).EnumerateRunes()) codepoints.Add(rune.Value);
+        codepoints.RemoveWhere(c => c < 32);
         return codepoints;
+    }
+
+    private static IReadOnlySet<int>? MappedCharacters(string fontFile)
+    {
+        try
+        {
+            return OpenTypeCharacterMap.Read(fontFile).Characters;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentOutOfRangeException)
+        {
+            // Not a font this can read: the texts decide, and loading the font reports what is wrong with it.
+            return null;
+        }
     }
 
     /// <summary>Makes sure every character of <paramref name="text"/> is baked; bakes again when one is new.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Yomatsuri.Desktop.Window;
 using Yomatsuri.Engine.Localization;
 
 namespace Yomatsuri.Tests.Localization;

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Yomatsuri.Desktop.Window;
 
 namespace Yomatsuri.Tests.Localization;
 

@@ -25,7 +25,7 @@ public class ScriptParserTests
 
         Assert.Equal([2, 13], script.Lines.Select(l => l.Number));
         Assert.Collection(script.Errors,
-            e => Assert.Equal("script: line 3: tapp Lantern: unknown command 'tapp'; commands are tap, tapat, wait, frames, hold, expect, load, set, screenshot, dump, echo", e.ToString()),
+            e => Assert.Equal("script: line 3: tapp Lantern: unknown command 'tapp'; commands are tap, tapat, wait, frames, hold, expect, load, goto, set, screenshot, dump, echo", e.ToString()),
             e => Assert.Equal((5, "'soon' is not a number"), (e.LineNumber, e.Reason)),
             e => Assert.Equal((6, "pref needs a KEY and a VALUE"), (e.LineNumber, e.Reason)),
             e => Assert.Equal((7, "hold Shift 3"), (e.LineNumber, e.Text)),

@@ -1,10 +1,11 @@
 using System.Buffers.Binary;
 
-namespace Yomatsuri.Tests.Localization;
+namespace Yomatsuri.Desktop.Window;
 
 /// <summary>
 /// The characters an OpenType font maps to a glyph, read from its cmap table (Unicode subtables of
-/// formats 4 and 12, which is what the game's fonts carry).
+/// formats 4 and 12, which is what the game's fonts carry). The game's fonts are subsets cut to what each
+/// locale shows, so their map is the set of characters to bake.
 /// </summary>
 public sealed class OpenTypeCharacterMap
 {
@@ -35,6 +36,8 @@ public sealed class OpenTypeCharacterMap
     public static OpenTypeCharacterMap Parse(ReadOnlySpan<byte> font) => new(font);
 
     public int Count => _mapped.Count;
+
+    public IReadOnlySet<int> Characters => _mapped;
 
     public bool Has(int codepoint) => _mapped.Contains(codepoint);
 
