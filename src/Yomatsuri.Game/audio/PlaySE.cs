@@ -80,8 +80,6 @@ public sealed class PlaySE : Engine.Objects.Component, IChecksContent
         instance = this;
         Runtime.DontDestroyOnLoad(SceneObject);
         audioSource = SceneObject.GetComponent<AudioOutput>();
-        foreach (var name in SoundCatalogue.ClipNames)
-            if (ClipFile(name) is { Length: > 0 } file) _clips[name] = Runtime.Audio.LoadClip(file);
     }
 
     protected override void OnDestroy()
@@ -131,7 +129,17 @@ public sealed class PlaySE : Engine.Objects.Component, IChecksContent
     private void PlayClip(string name)
     {
         if (!VolumeControl.isVolumeOn || audioSource is null) return;
-        if (_clips.TryGetValue(name, out var clip)) audioSource.PlayOneShot(clip, 1f);
+        audioSource.PlayOneShot(Clip(name), 1f);
+    }
+
+    // Each clip is loaded the first time it is asked for, so that the scene that makes the player does not wait
+    // for all of them; a field set empty stays without a clip.
+    private AudioClip? Clip(string name)
+    {
+        if (_clips.TryGetValue(name, out var clip)) return clip;
+        clip = ClipFile(name) is { Length: > 0 } file ? Runtime.Audio.LoadClip(file) : null;
+        _clips[name] = clip;
+        return clip;
     }
 
     private string? ClipFile(string name) => (string?)typeof(PlaySE).GetField(name)!.GetValue(this);
