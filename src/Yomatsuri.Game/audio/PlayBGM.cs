@@ -1,6 +1,7 @@
 using Yomatsuri.Engine.Audio;
 using Yomatsuri.Engine.Content;
 using Yomatsuri.Engine.Objects;
+using Yomatsuri.Game.Platform;
 
 namespace Yomatsuri.Game.Audio;
 
@@ -38,12 +39,7 @@ public sealed class PlayBGM : Component, IChecksContent
 
     protected override void Awake()
     {
-        if (instance is { IsLive: true } && instance != this)
-        {
-            SceneObject.Destroy();
-            return;
-        }
-        instance = this;
+        if (!SingleInstance.Claim(ref instance, this)) return;
         Runtime.DontDestroyOnLoad(SceneObject);
         Load(audioSource1, BackGroundMusic);
         Load(audioSource2, EnvironmentalMusic);

@@ -1,6 +1,7 @@
 using Yomatsuri.Engine.Audio;
 using Yomatsuri.Engine.Content;
 using Yomatsuri.Engine.Timing;
+using Yomatsuri.Game.Platform;
 
 namespace Yomatsuri.Game.Audio;
 
@@ -72,12 +73,7 @@ public sealed class PlaySE : Engine.Objects.Component, IChecksContent
 
     protected override void Awake()
     {
-        if (instance is { IsLive: true } && instance != this)
-        {
-            SceneObject.Destroy();
-            return;
-        }
-        instance = this;
+        if (!SingleInstance.Claim(ref instance, this)) return;
         Runtime.DontDestroyOnLoad(SceneObject);
         audioSource = SceneObject.GetComponent<AudioOutput>();
     }

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Yomatsuri.Engine.Objects;
+using Yomatsuri.Game.Platform;
 
 namespace Yomatsuri.Game.Progress;
 
@@ -109,12 +110,7 @@ public sealed class Action : Component
 
     protected override void Awake()
     {
-        if (instance is { IsLive: true } && instance != this)
-        {
-            SceneObject.Destroy();
-            return;
-        }
-        instance = this;
+        SingleInstance.Claim(ref instance, this);
     }
 
     protected override void OnDestroy()

@@ -1,4 +1,5 @@
 using Yomatsuri.Engine.Objects;
+using Yomatsuri.Game.Platform;
 
 namespace Yomatsuri.Game.Views;
 
@@ -24,12 +25,7 @@ public sealed class FadeCommonUI : Component
 
     protected override void Start()
     {
-        if (Instance is { IsLive: true } && Instance != this)
-        {
-            SceneObject.Destroy();
-            return;
-        }
-        Instance = this;
+        SingleInstance.Claim(ref Instance, this);
     }
 
     public void FadeOutUIObjects(float fadeTime) => FadeControls(0f, 0f, fadeTime);

@@ -1,9 +1,5 @@
-using Yomatsuri.Engine;
-using Yomatsuri.Engine.Hosting;
 using Yomatsuri.Engine.Scripting;
-using Yomatsuri.Engine.Storage;
-using Yomatsuri.Game.Platform;
-using Yomatsuri.Tests.Localization;
+using Yomatsuri.Tests.Support;
 
 namespace Yomatsuri.Tests.Game;
 
@@ -16,20 +12,9 @@ public class GoToViewTests
     [InlineData("load TitleScene|goto 1_6", false, "reports no views")]
     public void A_script_can_go_straight_to_a_view_of_the_stage(string script, bool holds, string error)
     {
-        using var host = new HeadlessHost(new Platform
-        {
-            Scenes = new Yomatsuri.Engine.Content.ContentSceneSource(RepositoryContent.Folder, [typeof(Runtime).Assembly, Yomatsuri.Game.GameAssembly.Assembly]),
-            Prefs = new MemoryPreferenceStore(),
-            ContentFolder = RepositoryContent.Folder,
-            Log = TextWriter.Null,
-        });
-        GameRuntime.Use(host.Runtime);
-        var errors = new StringWriter();
-        using var runner = new ScriptRunner(host, TextWriter.Null, errors);
-
-        int result = runner.Run(script.Split('|'));
+        var (result, errors) = GameHost.RunScript(script.Split('|'));
 
         Assert.Equal(holds ? ScriptRunner.AllHeld : ScriptRunner.Failed, result);
-        Assert.Contains(error, errors.ToString());
+        Assert.Contains(error, errors);
     }
 }

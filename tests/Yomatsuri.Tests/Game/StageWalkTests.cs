@@ -1,8 +1,4 @@
-using Yomatsuri.Engine;
-using Yomatsuri.Engine.Hosting;
 using Yomatsuri.Engine.Scripting;
-using Yomatsuri.Engine.Storage;
-using Yomatsuri.Game.Platform;
 using Yomatsuri.Game.Views;
 using Yomatsuri.Tests.Localization;
 using Yomatsuri.Tests.Support;
@@ -34,20 +30,9 @@ public class StageWalkTests
     [Fact]
     public void The_walk_holds_on_the_real_game_with_taps_only()
     {
-        using var host = new HeadlessHost(new Platform
-        {
-            Scenes = new Yomatsuri.Engine.Content.ContentSceneSource(RepositoryContent.Folder, [typeof(Runtime).Assembly, Yomatsuri.Game.GameAssembly.Assembly]),
-            Prefs = new MemoryPreferenceStore(),
-            ContentFolder = RepositoryContent.Folder,
-            Log = TextWriter.Null,
-        });
-        GameRuntime.Use(host.Runtime);
-        var errors = new StringWriter();
-        using var runner = new ScriptRunner(host, TextWriter.Null, errors);
+        var (result, errors) = GameHost.RunScript(File.ReadAllLines(WalkFile));
 
-        int result = runner.Run(File.ReadAllLines(WalkFile));
-
-        Assert.True(result == ScriptRunner.AllHeld, errors.ToString());
+        Assert.True(result == ScriptRunner.AllHeld, errors);
         var entered = File.ReadAllLines(WalkFile).Where(l => l.StartsWith("expect view ")).Select(l => l[12..]).ToHashSet();
         Assert.Equal(137 - BehindLocks.Length, entered.Count);
     }

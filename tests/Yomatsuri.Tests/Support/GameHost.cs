@@ -2,9 +2,11 @@ using System.Collections.Concurrent;
 using Yomatsuri.Engine;
 using Yomatsuri.Engine.Audio;
 using Yomatsuri.Engine.Content;
+using Yomatsuri.Engine.Hosting;
 using Yomatsuri.Engine.Input;
 using Yomatsuri.Engine.Objects;
 using Yomatsuri.Engine.Scenes;
+using Yomatsuri.Engine.Scripting;
 using Yomatsuri.Engine.Storage;
 using Yomatsuri.Game;
 using Yomatsuri.Game.Platform;
@@ -68,6 +70,22 @@ public sealed class GameHost
     {
         var point = TapRouter.TapPoint(Find(name)) ?? throw new InvalidOperationException($"'{name}' has nothing to tap");
         Host.TapAt(point);
+    }
+
+    /// <summary>
+    /// Runs a script on the real game headless, as `yomatsuri --headless --script` does, with an in-memory store:
+    /// the runner's result and what it wrote to standard error.
+    /// </summary>
+    public static (int Result, string Errors) RunScript(IEnumerable<string> lines)
+    {
+        using var host = new HeadlessHost(new Platform
+        {
+            Scenes = Scenes, Prefs = new MemoryPreferenceStore(), ContentFolder = ContentFolder, Log = TextWriter.Null,
+        });
+        GameRuntime.Use(host.Runtime);
+        var errors = new StringWriter();
+        using var runner = new ScriptRunner(host, TextWriter.Null, errors);
+        return (runner.Run(lines), errors.ToString());
     }
 
     /// <summary>Caches each scene's checked plan, so that every test does not read the content again.</summary>
