@@ -2,6 +2,7 @@ using Yomatsuri.Engine;
 using Yomatsuri.Engine.Storage;
 using Yomatsuri.Game.Audio;
 using Yomatsuri.Game.Dialogue;
+using Yomatsuri.Game.Items;
 using Yomatsuri.Game.Progress;
 using Yomatsuri.Game.Views;
 
@@ -37,5 +38,8 @@ public static class GameRuntime
         FadeCommonUI.Instance = null;
         Progress.Action.instance = null;
         ConversationStarter.Director = null;
+        Item.instance = null;
+        TapItemImage.ResetCloseUps();
+        TapNonActiveItemImage.ResetSelection();
     }
 }

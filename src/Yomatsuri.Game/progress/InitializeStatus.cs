@@ -3,6 +3,7 @@ using Yomatsuri.Engine.Objects;
 using Yomatsuri.Engine.Timing;
 using Yomatsuri.Game.Audio;
 using Yomatsuri.Game.Dialogue;
+using Yomatsuri.Game.Items;
 using Yomatsuri.Game.Views;
 
 namespace Yomatsuri.Game.Progress;
@@ -84,6 +85,11 @@ public sealed class InitializeStatus : Component
 
     public SceneObject? InitializePanel;
 
+    // Each item's plain look in the bar, shown when the item is held.
+    public SceneObject? StampSheet, Poi1, Poi2, CorkGun, Pick, Cork, CorkGunComplete, PegHammer, Tape, ExtensionCode,
+        Nezumi, Bachi1, Bachi2, Bachi, Net, Coin, AlumiKey, Jelly, Amazake, Kuwagata, Kumade, Pench, OldKey, Candle,
+        Shovel, Paper, Kamidome, Ita;
+
     // For each restored flag, what its step shows (SO_) and hides (HO_).
     public List<SceneObject>? SO_getStampSheet, HO_getStampSheet;
     public List<SceneObject>? SO_pushStamp1, HO_pushStamp1;
@@ -154,10 +160,16 @@ public sealed class InitializeStatus : Component
             typeof(InitializeStatus).GetField("HO_" + flag)!))
         .ToArray();
 
+    private static readonly FieldInfo[] BarLooks = Item.Identifiers
+        .Select(id => typeof(InitializeStatus).GetField(id)!)
+        .ToArray();
+
     protected override void Start()
     {
+        Item.Instance?.CheckItemStatus();
         Action.instance?.CheckActionStatus();
         RestoreSteps();
+        RestoreItemBar();
         ResetSceneState();
         StartSequence(FadeIn());
     }
@@ -172,6 +184,13 @@ public sealed class InitializeStatus : Component
         }
     }
 
+    private void RestoreItemBar()
+    {
+        for (int i = 0; i < BarLooks.Length; i++)
+            if (BoolSaveData.GetBool(Item.HasKey(Item.Identifiers[i]), false) && BarLooks[i].GetValue(this) is SceneObject look)
+                look.SetActive(true);
+    }
+
     private static void SetAll(List<SceneObject>? objects, bool active)
     {
         if (objects is null) return;
@@ -179,7 +198,12 @@ public sealed class InitializeStatus : Component
             if (o is { Exists: true }) o.SetActive(active);
     }
 
-    private static void ResetSceneState() => ControlTapObject.ClearAll();
+    private static void ResetSceneState()
+    {
+        TapItemImage.ResetCloseUps();
+        TapNonActiveItemImage.ResetSelection();
+        ControlTapObject.ClearAll();
+    }
 
     private IEnumerable<Wait> FadeIn()
     {

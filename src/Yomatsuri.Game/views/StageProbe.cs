@@ -1,5 +1,6 @@
 using Yomatsuri.Engine.Objects;
 using Yomatsuri.Engine.Scripting;
+using Yomatsuri.Game.Items;
 
 namespace Yomatsuri.Game.Views;
 
@@ -23,9 +24,18 @@ public sealed class StageProbe(CameraManager camera) : IGameProbe
         ["isShowingMessage"] = ControlTapObject.isShowingMessage,
     };
 
-    public IReadOnlyList<string> Items => [];
+    /// <summary>The items whose plain or selected look is shown, in bar order.</summary>
+    public IReadOnlyList<string> Items =>
+        Item.Identifiers.Where(id => Shown(PlainLookName(id)) || Shown(SelectedLookName(id))).ToArray();
 
-    public string? SelectedItem => null;
+    /// <summary>The item whose selected look is shown.</summary>
+    public string? SelectedItem => Item.Identifiers.FirstOrDefault(id => Shown(SelectedLookName(id)));
+
+    public static string PlainLookName(string item) => "NA_" + item;
+
+    public static string SelectedLookName(string item) => "Selected_" + item;
+
+    private bool Shown(string name) => Camera.SceneObject.Tree?.Find(name) is { ActiveSelf: true };
 
     public IEnumerable<SceneObject> ViewObjects
     {

@@ -1,0 +1,177 @@
+using System.Numerics;
+using Yomatsuri.Engine.Content;
+using Yomatsuri.Engine.Objects;
+using Yomatsuri.Engine.Timing;
+using Yomatsuri.Engine.Tweening;
+using Yomatsuri.Game.Audio;
+using Yomatsuri.Game.Dialogue;
+using Yomatsuri.Game.Progress;
+using Yomatsuri.Game.Views;
+
+namespace Yomatsuri.Game.Items;
+
+/// <summary>
+/// Something in a view that the selected item is used on. With the right item selected, the item leaves the bar,
+/// the use's flag is saved, and the sequence that belongs to the flag plays; without it, some targets start a
+/// short remark. Everything is saved at the tap, before any animation, so a game closed mid-sequence continues
+/// with the use done. The sequences themselves are in the other parts of this class.
+/// </summary>
+public sealed partial class TapItemUse : TapCollider
+{
+    /// <summary>The seconds between a use without a sequence and its move to <see cref="OpenPositionName"/>.</summary>
+    public const float MoveDelay = 0.5f;
+
+    /// <summary>The required item's selected look: shown exactly while that item is selected.</summary>
+    public SceneObject? ItemImage;
+    public string ItemName = "";
+    /// <summary>The flag this use saves, and the key of its sequence.</summary>
+    public string Flg = "";
+    public string PlaySoundName = "";
+    public List<SceneObject>? HideObjects;
+    public List<SceneObject>? ShowObjects;
+    public string OpenPositionName = "";
+
+    /// <summary>True from the moment the selected item is used up until the next selection.</summary>
+    public static bool useItem;
+
+    /// <summary>What each flag plays with the item selected, and the remark it starts without.</summary>
+    public static readonly IReadOnlyDictionary<string, (string Sequence, string? Remark)> Dispatch =
+        new Dictionary<string, (string, string?)>(StringComparer.Ordinal)
+        {
+            ["useCorkGunComplete"] = (nameof(ShootTarget), null),
+            ["useStampSheet"] = (nameof(UseStampSheet), "Lady_Message_1st"),
+            ["usePegHammer"] = (nameof(PullOutPin), "ShowConeMessage"),
+            ["useTape"] = (nameof(FlowMusic), null),
+            ["useExtensionCode"] = (nameof(UseCode), "ShowGeneratorMessage"),
+            ["useNezumi"] = (nameof(MoveNezumi), null),
+            ["useCoin"] = (nameof(InsertCoin), null),
+            ["useAlumiKey"] = (nameof(OpenShutter), null),
+            ["useAmazake"] = (nameof(UseAmazake), null),
+            ["useKuwagata"] = (nameof(UseKuwagata), "Boy_Message_2nd"),
+            ["useKumade"] = (nameof(UseKumade), null),
+            ["usePench"] = (nameof(UsePench), "ShowWaterTapMessage"),
+            ["useCandle"] = (nameof(UseCandle), "ShowFireworkMessage"),
+            ["useShovel"] = (nameof(UseShovel), null),
+            ["usePaper"] = (nameof(UsePaper), "Man_Message_1st"),
+            ["useIta"] = (nameof(UseIta), "ShowBridgeMessage"),
+            ["useBachi"] = (nameof(UseBachi), "ShowBachiSetMessage"),
+        };
+
+    public override void OnTap()
+    {
+        Dispatch.TryGetValue(Flg, out var entry);
+        if (ItemImage is not { ActiveSelf: true })
+        {
+            if (entry.Remark is { } remark) ConversationStarter.TryStart(remark);
+            return;
+        }
+
+        useItem = true;
+        if (ItemName.Length > 0) BoolSaveData.SetBool(Item.HasKey(ItemName), false);
+        if (Flg.Length > 0) BoolSaveData.SetBool(Flg, true);
+        if (PlaySoundName.Length > 0) PlaySE.Instance?.PlaySound(PlaySoundName);
+        ItemImage.SetActive(false);
+
+        if (entry.Sequence is { } sequence)
+        {
+            StartSequence(sequence);
+        }
+        else
+        {
+            HideAndShowObjects();
+            SceneObject.SetActive(false);
+        }
+        if (OpenPositionName.Length > 0) Invoke(CameraMove, MoveDelay);
+    }
+
+    public void HideAndShowObjects() => ObjectLists.HideThenShow(HideObjects, ShowObjects);
+
+    public void CameraMove() => CameraManager.Instance?.ChangeCameraPosition(OpenPositionName);
+
+    /// <summary>True once the tape, the power cord and the drumsticks are all in place.</summary>
+    public static bool CheckBonOdoriStatus() =>
+        BoolSaveData.GetBool("useTape", false)
+        && BoolSaveData.GetBool("useExtensionCode", false)
+        && BoolSaveData.GetBool("useBachi", false);
+
+    // The steps every sequence is made of.
+
+    /// <summary>Holds the gate and fades the common controls away.</summary>
+    private static IEnumerable<Wait> BeginEvent()
+    {
+        ControlTapObject.StartEvent();
+        FadeCommonUI.Instance?.FadeOutUIObjects(ControlsFadeSeconds);
+        yield return Wait.Seconds(ControlsFadeSeconds);
+    }
+
+    /// <summary>Brings the controls back, lets the gate go and leaves the view in its finished state.</summary>
+    private IEnumerable<Wait> EndEvent()
+    {
+        FadeCommonUI.Instance?.FadeInUIObjects(ControlsFadeSeconds);
+        yield return Wait.Seconds(ControlsFadeSeconds);
+        ControlTapObject.StopEvent();
+        HideAndShowObjects();
+    }
+
+    private const float ControlsFadeSeconds = 0.8f;
+
+    /// <summary>A view change in the middle of an event, which a held gate would refuse.</summary>
+    private static void MoveView(string view)
+    {
+        ControlTapObject.StopEvent();
+        CameraManager.Instance?.ChangeCameraPosition(view);
+        ControlTapObject.StartEvent();
+    }
+
+    private void FadeIn(SceneObject? picture, float seconds, Ease ease = Ease.OutQuad)
+    {
+        if (picture is null) return;
+        if (picture.Image is { } image) image.Alpha = 0f;
+        picture.SetActive(true);
+        Runtime.Tweens.Fade(picture, 1f, seconds, ease);
+    }
+
+    private void FadeOut(SceneObject? picture, float seconds, Ease ease = Ease.OutQuad)
+    {
+        if (picture is not null) Runtime.Tweens.Fade(picture, 0f, seconds, ease);
+    }
+
+    /// <summary>Fades a shown picture back to full, from wherever its alpha stands.</summary>
+    private void FadeUp(SceneObject? picture, float seconds)
+    {
+        if (picture is not null) Runtime.Tweens.Fade(picture, 1f, seconds);
+    }
+
+    private void Move(SceneObject? picture, Vector3 to, float seconds, Ease ease = Ease.OutQuad, bool backAndForth = false)
+    {
+        if (picture is null) return;
+        var tween = Runtime.Tweens.Move(picture, to, seconds, ease);
+        if (backAndForth) tween.Yoyo();
+    }
+
+    private static void Play(string sound) => PlaySE.Instance?.PlaySound(sound);
+
+    private static void Show(SceneObject? picture) => picture?.SetActive(true);
+
+    public override void CheckContent(ContentCheck check)
+    {
+        base.CheckContent(check);
+        if (ItemImage is null) check.Error(nameof(ItemImage), "name the required item's selected look");
+        if (ItemName.Length > 0 && !Item.IsIdentifier(ItemName)) check.Error(nameof(ItemName), $"'{ItemName}' is no item of the game");
+        if (PlaySoundName.Length > 0 && !SoundCatalogue.IsSoundName(PlaySoundName))
+            check.Error(nameof(PlaySoundName), $"'{PlaySoundName}' is no sound of the game");
+        if (OpenPositionName.Length > 0 && !ViewTable.Contains(OpenPositionName))
+            check.Error(nameof(OpenPositionName), $"'{OpenPositionName}' is no view of the stage");
+        if (Flg.Length > 0 && !Progress.Action.IsFlag(Flg))
+            check.Error(nameof(Flg), $"'{Flg}' is no progress flag of the game");
+        if (Dispatch.TryGetValue(Flg, out var entry))
+            foreach (var field in SequencePictures.Of(entry.Sequence))
+            {
+                var picture = typeof(TapItemUse).GetField(field)!.GetValue(this) as SceneObject;
+                if (picture is null)
+                    check.Error(field, $"the sequence {entry.Sequence} shows this object: name it");
+                else if (picture.Image is null && SequencePictures.NeedsImage(field))
+                    check.Error(field, $"the sequence {entry.Sequence} fades or moves this object: it needs an image");
+            }
+    }
+}
