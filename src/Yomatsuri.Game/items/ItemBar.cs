@@ -21,18 +21,11 @@ public sealed class ItemBar : Component, IChecksContent
     public SceneObject? ScrollRightButton;
 
     private readonly List<SceneObject> _held = new();
-    private bool[] _wasHeld = [];
+    // Which slots were held at the last layout; none before the first, when the restored items are taken as
+    // they stand rather than as newcomers to scroll to.
+    private bool[]? _wasHeld;
     private SceneObject? _lastSelected;
     private int _first;
-
-    /// <summary>The index, among the held items, of the first one in sight.</summary>
-    public int FirstInSight => _first;
-
-    protected override void Start()
-    {
-        _wasHeld = new bool[Slots?.Count ?? 0];
-        Layout();
-    }
 
     protected override void Update() => Layout();
 
@@ -52,13 +45,15 @@ public sealed class ItemBar : Component, IChecksContent
     {
         if (Slots is null) return;
         _held.Clear();
+        bool baseline = _wasHeld is null;
+        _wasHeld ??= new bool[Slots.Count];
         int newcomer = -1;
         for (int i = 0; i < Slots.Count; i++)
         {
             bool held = IsHeld(Slots[i]);
             if (held)
             {
-                if (!_wasHeld[i]) newcomer = _held.Count;
+                if (!_wasHeld[i] && !baseline) newcomer = _held.Count;
                 _held.Add(Slots[i]);
             }
             _wasHeld[i] = held;

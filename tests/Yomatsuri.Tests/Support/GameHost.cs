@@ -40,9 +40,12 @@ public sealed class GameHost
     public const double StageFadeInSeconds = 2.5;
 
     /// <summary>A host with the stage loaded from that saved progress and faded in, ready for taps.</summary>
-    public static GameHost Stage(params (string Key, int Value)[] saved)
+    public static GameHost Stage(params (string Key, int Value)[] saved) => Stage(null, saved);
+
+    /// <summary>As <see cref="Stage(ValueTuple{string, int}[])"/>, on the given store.</summary>
+    public static GameHost Stage(IPreferenceStore? store, params (string Key, int Value)[] saved)
     {
-        var game = new GameHost();
+        var game = new GameHost(store);
         foreach (var (key, value) in saved) game.Prefs.SetInt(key, value);
         game.Load("Stage1Scene");
         game.Seconds(StageFadeInSeconds);
@@ -64,6 +67,42 @@ public sealed class GameHost
     public void Seconds(double seconds) => Frames((int)Math.Ceiling(seconds * 60 - 1e-6));
 
     public SceneObject Find(string name) => Host.Find(name);
+
+    /// <summary>The component of that class on the named object.</summary>
+    public T Component<T>(string name) where T : class =>
+        Find(name).GetComponent<T>() ?? throw new InvalidOperationException($"'{name}' has no {typeof(T).Name}");
+
+    /// <summary>Moves to the view as the game's own view change does.</summary>
+    public void GoTo(string view)
+    {
+        if (Runtime.Probe?.GoToView(view) != true) throw new InvalidOperationException($"the stage refused to move to '{view}'");
+        Frame();
+    }
+
+    /// <summary>Runs frames until work done off the frame loop (a file read) has finished, for at most ten seconds.</summary>
+    public void RunUntilDone(Task task)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!task.IsCompleted)
+        {
+            if (DateTime.UtcNow > deadline) throw new TimeoutException("the work had not finished after ten seconds");
+            Frame();
+            Thread.Sleep(1);
+        }
+        Frame();
+    }
+
+    /// <summary>Runs frames until the condition holds, failing after that many seconds of game time.</summary>
+    public double RunUntil(Func<bool> condition, double limitSeconds = 30)
+    {
+        double start = Runtime.Time.Now;
+        while (!condition())
+        {
+            if (Runtime.Time.Now - start > limitSeconds) throw new TimeoutException($"still waiting after {limitSeconds} s of game time");
+            Frame();
+        }
+        return Runtime.Time.Now - start;
+    }
 
     /// <summary>Taps the named object where a player would, through hit testing (a covered object is not reached).</summary>
     public void Tap(string name)
