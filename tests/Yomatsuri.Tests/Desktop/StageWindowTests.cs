@@ -56,12 +56,55 @@ public sealed class StageWindowTests : IDisposable
         Assert.True(street.IsNear(x, y, CursorInk), "the street's left cursor is not drawn");
     }
 
-    private static double ShareChanged(Screenshot a, Screenshot b)
+    [Fact]
+    public void A_held_item_is_drawn_in_the_bar_lights_up_when_selected_and_opens_its_close_up_over_the_view()
+    {
+        WindowShots.RequireDisplay();
+        var content = RepositoryContent.Folder;
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("isShowFirstGirlMessage", 1);
+        prefs.SetInt("hasCoin", 1);
+        using var host = new DesktopHost(new Platform
+        {
+            Scenes = new ContentSceneSource(content, [typeof(Runtime).Assembly, GameAssembly.Assembly]),
+            Prefs = prefs,
+            ContentFolder = content,
+        });
+        GameRuntime.Use(host.Runtime);
+        host.Runtime.LoadScene("Stage1Scene");
+        for (int frame = 0; frame < 200; frame++) host.Step(InputFrame.Idle);
+
+        var plain = WindowShots.Save(host, _folder, "bar.png");
+        Tap(host, "NA_Coin");
+        var selected = WindowShots.Save(host, _folder, "selected.png");
+        Tap(host, "Selected_Coin");
+        var closeUp = WindowShots.Save(host, _folder, "close-up.png");
+
+        // The slot's square, 146 canvas units wide.
+        var centre = host.Runtime.Find("Slot_Coin")!.WorldPosition;
+        var (left, top) = WindowShots.ScreenPoint(host, centre + new Vector2(-73, 73));
+        var (right, bottom) = WindowShots.ScreenPoint(host, centre + new Vector2(73, -73));
+        Assert.True(ShareChanged(plain, selected, left, top, right, bottom) > 0.05, "the selected coin looks like the plain one");
+        Assert.True(ShareChanged(plain, selected) < 0.02, "selecting the coin changed more than its slot");
+        Assert.True(ShareChanged(selected, closeUp) > 0.3, "the close-up does not cover the view");
+    }
+
+    private static void Tap(DesktopHost host, string name)
+    {
+        var at = TapRouter.TapPoint(host.Runtime.Find(name)!)!.Value;
+        host.Step(new InputFrame(at, true));
+        host.Step(new InputFrame(at, false));
+        for (int frame = 0; frame < 40; frame++) host.Step(InputFrame.Idle);
+    }
+
+    private static double ShareChanged(Screenshot a, Screenshot b) => ShareChanged(a, b, 0, 0, a.Width, a.Height);
+
+    private static double ShareChanged(Screenshot a, Screenshot b, int left, int top, int right, int bottom)
     {
         int changed = 0;
-        for (int y = 0; y < a.Height; y++)
-            for (int x = 0; x < a.Width; x++)
+        for (int y = top; y < bottom; y++)
+            for (int x = left; x < right; x++)
                 if (!a.IsNear(x, y, b[x, y], tolerance: 16)) changed++;
-        return changed / (double)(a.Width * a.Height);
+        return changed / (double)((right - left) * (bottom - top));
     }
 }
