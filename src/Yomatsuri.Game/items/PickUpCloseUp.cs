@@ -6,7 +6,9 @@ namespace Yomatsuri.Game.Items;
 
 /// <summary>
 /// What a pick-up shows: the cover over the stage, the new item's close-up sliding up into place, and the close
-/// button. The pictures are remembered so that the next close-up opened from the bar hides them.
+/// button. The pictures are remembered so that the next close-up opened from the bar hides them. The close-ups
+/// shown before (an earlier pick-up's, the last one opened from the bar) are hidden first: closing leaves its
+/// pictures shown under the hidden cover, and two pick-ups in a row would otherwise show both items at once.
 /// </summary>
 internal static class PickUpCloseUp
 {
@@ -16,6 +18,7 @@ internal static class PickUpCloseUp
 
     public static void Show(Runtime runtime, SceneObject? coverPanel, List<SceneObject>? pictures, SceneObject? closeButton)
     {
+        TapItemImage.HideEarlierCloseUps();
         coverPanel?.SetActive(true);
         if (pictures is [var first, ..])
         {

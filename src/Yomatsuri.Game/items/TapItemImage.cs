@@ -62,6 +62,14 @@ public sealed class TapItemImage : Component
         SelectedDetailGameObject = SceneObject;
     }
 
+    /// <summary>Hides the pictures of the last close-up opened from the bar and of the pick-ups since.</summary>
+    public static void HideEarlierCloseUps()
+    {
+        ObjectLists.SetAll(SelectedDetailGameObject?.GetComponent<TapItemImage>()?.DetailItemImage, false);
+        ObjectLists.SetAll(DetailItemImageOpenNow, false);
+        DetailItemImageOpenNow = new List<SceneObject>();
+    }
+
     /// <summary>Forgets the close-ups, as at the start of a scene.</summary>
     public static void ResetCloseUps()
     {

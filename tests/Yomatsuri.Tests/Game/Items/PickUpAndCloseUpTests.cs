@@ -65,6 +65,24 @@ public class PickUpAndCloseUpTests
     }
 
     [Fact]
+    public void A_pick_up_shows_only_its_own_close_up_after_earlier_ones_were_closed()
+    {
+        var play = ItemPlay.Holding(["Coin"]);
+        play.LookAt("Coin");
+        play.TapAndFrame("ItemImageCloseButton");
+        play.Game.GoTo("1_27");
+        play.TapAndFrame("Get_Pick");
+        Assert.False(play.Shown("Detail_Coin"));
+        play.TapAndFrame("ItemImageCloseButton");
+
+        play.Game.GoTo("1_2");
+        play.TapAndFrame("Get_StampSheet");
+
+        Assert.False(play.Shown("Detail_Pick") || play.Shown("Detail_Coin"));
+        Assert.True(play.Shown("StampSheet_Detail"));
+    }
+
+    [Fact]
     public void While_a_close_up_is_open_no_view_target_answers_and_the_close_button_gives_them_back()
     {
         var play = ItemPlay.Holding(["Coin"]);
