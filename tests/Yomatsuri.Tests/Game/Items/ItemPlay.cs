@@ -53,6 +53,16 @@ internal sealed class ItemPlay
         Game.Frame();
     }
 
+    /// <summary>Taps the target and runs until the gate lets go: the seconds from the frame of the tap.</summary>
+    public double SecondsToRelease(string target)
+    {
+        // The tap lands in the first of the two frames a tap takes.
+        double tapped = Game.Runtime.Time.Now + TestHost.FrameTime;
+        Game.Tap(target);
+        Game.RunUntil(() => !ControlTapObject.onGoingEvent);
+        return Game.Runtime.Time.Now - tapped;
+    }
+
     public bool Shown(string name) => Game.Find(name).ActiveSelf;
 
     public IEnumerable<string> Sounds => Game.Audio.Played.Select(p => p.Clip);

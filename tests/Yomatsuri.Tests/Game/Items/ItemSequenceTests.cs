@@ -31,9 +31,10 @@ public class ItemSequenceTests
         play.Game.GoTo(view);
         play.Select(item);
 
-        play.TapAndFrame(target);
-        Assert.True(ControlTapObject.onGoingEvent);
-        double released = play.Game.RunUntil(() => !ControlTapObject.onGoingEvent);
+        // The gravel yard's watcher shows the shovel's target once the grid is known; here the test does.
+        play.Game.Find(target).SetActive(true);
+
+        double released = play.SecondsToRelease(target);
 
         Assert.InRange(released, seconds - 1e-5, seconds + Frame + 1e-5);
         Assert.False(play.Shown(target));

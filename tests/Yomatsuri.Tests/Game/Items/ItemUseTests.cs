@@ -171,12 +171,14 @@ public class ItemUseTests
         play.Select("ExtensionCode");
         var views = new List<string>();
 
-        play.TapAndFrame("Use_ExtensionCode_2_15");
-        var released = play.Game.RunUntil(() =>
+        double tapped = play.Game.Runtime.Time.Now + TestHost.FrameTime;
+        play.Game.Tap("Use_ExtensionCode_2_15");
+        play.Game.RunUntil(() =>
         {
             if (views.LastOrDefault() != play.Probe.CurrentView) views.Add(play.Probe.CurrentView!);
             return !ControlTapObject.onGoingEvent;
         });
+        double released = play.Game.Runtime.Time.Now - tapped;
 
         Assert.Equal(["2_15", "2_10", "2_1", "2_15"], views);
         // 0.4 + 0.8 + 0.5 + 1.5 + 0.5 + 2 + 0.8 s of steps, every frame of them behind the gate.
