@@ -11,7 +11,8 @@ namespace Yomatsuri.Tests.Game.Items;
 /// <summary>
 /// A game closed right after a pick-up or an item use and continued must look as it did: for every such target
 /// of the stage, the views after the live step and after a restart from the store it left are compared object by
-/// object. The steps before it are taken as done; an item behind a lock has its lock's pictures shown in both runs.
+/// object. The steps before it are taken as done; an item behind a lock has its lock's pictures shown in both runs,
+/// and a target that a gadget shows is shown for the live step.
 /// </summary>
 public class ItemRestoreTests
 {
@@ -54,7 +55,10 @@ public class ItemRestoreTests
         var game = GameHost.Stage(live);
         ConversationStarter.Director = null;
         game.GoTo(step.View);
-        var locks = ShowHiddenAncestors(game.Find(step.Target));
+        var target = game.Find(step.Target);
+        var locks = ShowHiddenAncestors(target);
+        // A target that a gadget shows (the shovel's, once the yard's grid is known) is shown as the gadget would.
+        target.SetActive(true);
         game.Frame();
         if (step.UsedItem is { Length: > 0 } used)
         {
@@ -65,6 +69,7 @@ public class ItemRestoreTests
         game.Frame();
         game.RunUntil(() => !ControlTapObject.onGoingEvent);
         game.Seconds(1);
+        if (live.GetInt(step.Flag) != 1) return $"{step.Target}: tapping it did not save {step.Flag}";
         var afterLive = SeenInViews(game);
 
         var restarted = new MemoryPreferenceStore();
