@@ -60,8 +60,9 @@ public sealed class ItemBar : Component, IChecksContent
         }
 
         var selected = TapNonActiveItemImage.SelectedGameObject?.Parent;
+        int selectedIndex = selected is null ? -1 : _held.IndexOf(selected);
         if (newcomer >= 0) BringIntoSight(newcomer);
-        else if (selected != _lastSelected && selected is not null && _held.IndexOf(selected) is >= 0 and var index) BringIntoSight(index);
+        else if (selected != _lastSelected && selectedIndex >= 0) BringIntoSight(selectedIndex);
         _lastSelected = selected;
 
         _first = Math.Clamp(_first, 0, Math.Max(0, _held.Count - VisibleSlots));

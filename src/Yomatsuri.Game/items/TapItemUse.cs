@@ -59,10 +59,10 @@ public sealed partial class TapItemUse : TapCollider
 
     public override void OnTap()
     {
-        Dispatch.TryGetValue(Flg, out var entry);
+        bool hasSequence = Dispatch.TryGetValue(Flg, out var entry);
         if (ItemImage is not { ActiveSelf: true })
         {
-            if (entry.Remark is { } remark) ConversationStarter.TryStart(remark);
+            if (hasSequence && entry.Remark is { } remark) ConversationStarter.TryStart(remark);
             return;
         }
 
@@ -72,9 +72,9 @@ public sealed partial class TapItemUse : TapCollider
         if (PlaySoundName.Length > 0) PlaySE.Instance?.PlaySound(PlaySoundName);
         ItemImage.SetActive(false);
 
-        if (entry.Sequence is { } sequence)
+        if (hasSequence)
         {
-            StartSequence(sequence);
+            StartSequence(entry.Sequence);
         }
         else
         {
@@ -123,12 +123,12 @@ public sealed partial class TapItemUse : TapCollider
         ControlTapObject.StartEvent();
     }
 
-    private void FadeIn(SceneObject? picture, float seconds, Ease ease = Ease.OutQuad)
+    private void FadeIn(SceneObject? picture, float seconds)
     {
         if (picture is null) return;
         if (picture.Image is { } image) image.Alpha = 0f;
         picture.SetActive(true);
-        Runtime.Tweens.Fade(picture, 1f, seconds, ease);
+        Runtime.Tweens.Fade(picture, 1f, seconds);
     }
 
     private void FadeOut(SceneObject? picture, float seconds, Ease ease = Ease.OutQuad)

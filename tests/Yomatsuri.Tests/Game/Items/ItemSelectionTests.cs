@@ -13,7 +13,9 @@ public class ItemSelectionTests
     [Fact]
     public void A_continued_game_shows_every_held_item_in_bar_order_and_none_selected()
     {
-        var game = StageHolding("Net", "StampSheet", "Ita");
+        // The coin was found and used up: only what is held comes back.
+        var game = GameHost.Stage(("isShowFirstGirlMessage", 1), ("hasNet", 1), ("hasStampSheet", 1), ("hasIta", 1),
+            ("getCoin", 1), ("useCoin", 1));
         var probe = (StageProbe)game.Runtime.Probe!;
 
         Assert.Equal(["StampSheet", "Net", "Ita"], probe.Items);

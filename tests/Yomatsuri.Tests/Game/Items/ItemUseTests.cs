@@ -1,3 +1,5 @@
+using Yomatsuri.Engine.Audio;
+using Yomatsuri.Engine.Tweening;
 using Yomatsuri.Game.Dialogue;
 using Yomatsuri.Game.Items;
 using Yomatsuri.Game.Views;
@@ -136,12 +138,20 @@ public class ItemUseTests
     public void The_tape_alone_plays_its_song_and_lets_the_gate_go_without_starting_the_dance()
     {
         var play = ItemPlay.Holding(["Tape"]);
+        var song = play.Game.Component<AudioOutput>("BonDanceMusicOutput");
         play.Game.GoTo("2_16");
         play.Select("Tape");
+        play.Game.Audio.Played.Clear();
 
         play.TapAndFrame("Use_Tape_2_16");
+        play.Game.Seconds(1.3);
+        Assert.True(song.IsPlaying);
+        Assert.False(play.Game.Runtime.Tweens.IsTweening(song, TweenProperty.Volume));
         play.Game.RunUntil(() => !ControlTapObject.onGoingEvent);
 
+        // The song fades away slowly once the notes have risen.
+        Assert.True(song.IsPlaying && play.Game.Runtime.Tweens.IsTweening(song, TweenProperty.Volume));
+        Assert.Equal(["TapeSetSound", "BonDanceMusic"], play.Sounds);
         Assert.Equal(0, play.Game.Prefs.GetInt("startBonDance"));
         Assert.DoesNotContain("Lady_Message_5th", play.Conversations);
         Assert.Equal("2_16", play.Probe.CurrentView);
@@ -155,10 +165,12 @@ public class ItemUseTests
         ConversationStarter.Director = null;
         play.Game.GoTo("2_13");
         play.Select("Bachi");
+        play.Game.Audio.Played.Clear();
 
         play.TapAndFrame("Use_Bachi_2_13");
         play.Game.RunUntil(() => !ControlTapObject.onGoingEvent);
 
+        Assert.Equal(["BachiSetSound"], play.Sounds);
         Assert.Equal(1, play.Game.Prefs.GetInt("startBonDance"));
         Assert.Equal("2_1", play.Probe.CurrentView);
     }
@@ -169,6 +181,7 @@ public class ItemUseTests
         var play = ItemPlay.Holding(["ExtensionCode"]);
         play.Game.GoTo("2_15");
         play.Select("ExtensionCode");
+        play.Game.Audio.Played.Clear();
         var views = new List<string>();
 
         double tapped = play.Game.Runtime.Time.Now + TestHost.FrameTime;
@@ -183,6 +196,28 @@ public class ItemUseTests
         Assert.Equal(["2_15", "2_10", "2_1", "2_15"], views);
         // 0.4 + 0.8 + 0.5 + 1.5 + 0.5 + 2 + 0.8 s of steps, every frame of them behind the gate.
         Assert.InRange(released, 6.5 - 1e-5, 6.5 + 1 / 60.0 + 1e-5);
+        Assert.Equal(["ConcentSound"], play.Sounds);
         Assert.True(play.Shown("Stage1_2_1_2"));
+    }
+
+    [Fact]
+    public void The_letter_is_read_from_its_close_up_and_nothing_else_is()
+    {
+        var play = ItemPlay.Holding(["Paper", "Coin"]);
+        var read = play.Game.Component<TapItemMessage>("MessageButton");
+
+        play.LookAt("Paper");
+        Assert.True(play.Shown("MessageButton"));
+        ControlTapObject.StartEvent();
+        read.OnClick();
+        ControlTapObject.StopEvent();
+        Assert.Empty(play.Conversations);
+        play.TapAndFrame("MessageButton");
+        Assert.Equal(["ShowLetter1Message"], play.Conversations);
+
+        play.LookAt("Coin");
+        Assert.False(play.Shown("MessageButton"));
+        read.OnClick();
+        Assert.Equal(["ShowLetter1Message"], play.Conversations);
     }
 }

@@ -50,7 +50,7 @@ public class JoinTests
     public void The_drumsticks_join_only_as_two_different_sticks()
     {
         var store = new WatchedStore();
-        var play = ItemPlay.Holding(store, ["Bachi1", "Bachi2"]);
+        var play = ItemPlay.Holding(store, ["Bachi1", "Bachi2", "Coin"]);
         play.LookAt("Bachi1");
         Assert.True(play.Shown("JoinButton"));
         int before = store.Writes.Count;
@@ -65,12 +65,14 @@ public class JoinTests
         Assert.Equal([("hasBachi1", 0), ("hasBachi2", 0), ("hasBachi", 1), ("joinBachi", 1)], store.Writes.Skip(before));
         Assert.True(play.Shown("Detail_Bachi"));
         Assert.False(play.Shown("Detail_Bachi1") || play.Shown("Detail_Bachi2") || play.Shown("JoinButton"));
-        Assert.Equal(["Bachi"], play.Probe.Items);
+        Assert.Equal(["Bachi", "Coin"], play.Probe.Items);
         Assert.Same(play.Game.Find("NA_Bachi"), TapNonActiveItemImage.SelectedGameObject);
 
         // The pair counts as the selection before the next one, and keeps its plain look.
-        play.Select("Bachi");
-        Assert.Equal("Bachi", play.Probe.SelectedItem);
+        play.Select("Coin");
+        Assert.True(play.Shown("NA_Bachi"));
+        Assert.False(play.Shown("Selected_Bachi"));
+        Assert.Same(play.Game.Find("NA_Bachi"), TapNonActiveItemImage.PreSelectedGameObject);
     }
 
 }
