@@ -68,12 +68,7 @@ public class ItemUseTests
     [Fact]
     public void A_sheet_short_of_a_stamp_comes_back_selected_and_the_lady_says_so()
     {
-        var play = ItemPlay.Holding(["StampSheet"], ("pushStamp1", 1), ("pushStamp2", 1), ("pushStamp3", 1));
-        play.Game.GoTo("1_28");
-        play.Select("StampSheet");
-
-        play.TapAndFrame("Use_StampSheet_1_28");
-        play.Game.Frame();
+        var play = HandTheSheetOver(stamps: 3);
 
         Assert.Equal(["Lady_Message_2nd"], play.Conversations);
         Assert.Equal(1, play.Game.Prefs.GetInt("hasStampSheet"));
@@ -87,18 +82,24 @@ public class ItemUseTests
     [Fact]
     public void A_full_sheet_opens_the_gate_and_the_lady_leaves()
     {
-        var play = ItemPlay.Holding(["StampSheet"], ("pushStamp1", 1), ("pushStamp2", 1), ("pushStamp3", 1), ("pushStamp4", 1));
-        play.Game.GoTo("1_28");
-        play.Select("StampSheet");
-
-        play.TapAndFrame("Use_StampSheet_1_28");
-        play.Game.Frame();
+        var play = HandTheSheetOver(stamps: 4);
 
         Assert.Equal(["Lady_Message_3rd"], play.Conversations);
         Assert.Equal(0, play.Game.Prefs.GetInt("hasStampSheet"));
         Assert.Equal(1, play.Game.Prefs.GetInt("useStampSheet"));
         Assert.False(play.Shown("Lady_Field"));
         Assert.True(play.Game.Find("Go_2_1").ActiveInHierarchy);
+    }
+
+    /// <summary>Gives the lady the sheet with that many stamps pushed, and lets her check it.</summary>
+    private static ItemPlay HandTheSheetOver(int stamps)
+    {
+        var play = ItemPlay.Holding(["StampSheet"], [.. Enumerable.Range(1, stamps).Select(n => ("pushStamp" + n, 1))]);
+        play.Game.GoTo("1_28");
+        play.Select("StampSheet");
+        play.TapAndFrame("Use_StampSheet_1_28");
+        play.Game.Frame();
+        return play;
     }
 
     public static TheoryData<string, string, string, string, string> LastPreparations => new()
