@@ -62,10 +62,35 @@ internal sealed class TemplateExpander
             }
             else
             {
-                members[i] = m with { Value = ParameterText.Substitute(m.Value, parameters, _errors, name, m.Name) };
+                var value = ParameterText.Substitute(m.Value, parameters, _errors, name, m.Name);
+                if (m.Name == "components") value = WithClassNamesFilledIn(value, parameters, name);
+                members[i] = m with { Value = value };
             }
         }
         return new DataNode(DataKind.Object, node.File, node.Offset) { Members = members };
+    }
+
+    /// <summary>
+    /// A component's class may be a parameter (<c>"components": { "$input": { ... } }</c>), so that one template can
+    /// serve components of several classes that share their fields.
+    /// </summary>
+    private DataNode WithClassNamesFilledIn(DataNode components, TemplateParameters parameters, string objectName)
+    {
+        if (components.Kind != DataKind.Object || parameters.IsEmpty) return components;
+        var members = new DataMember[components.Members.Count];
+        for (int i = 0; i < members.Length; i++)
+        {
+            var m = components.Members[i];
+            members[i] = m;
+            if (!IsParameterName(m.Name)) continue;
+            if (!parameters.TryGet(m.Name[1..], out var value))
+                _errors.AddAtOffset(components.File, m.Offset, objectName, "components", $"there is no parameter '{m.Name}' here (known: {parameters.Names()})");
+            else if (value.Kind != DataKind.String)
+                _errors.AddAtOffset(components.File, m.Offset, objectName, "components", $"the parameter '{m.Name}' names a component class: give it a text, not {value.Describe()}");
+            else
+                members[i] = m with { Name = value.Text };
+        }
+        return new DataNode(DataKind.Object, components.File, components.Offset) { Members = members };
     }
 
     private void ExpandRepeat(DataNode node, DataNode repeat, TemplateParameters parameters, int nesting, List<DataNode> output)

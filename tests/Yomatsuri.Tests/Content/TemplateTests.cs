@@ -56,8 +56,27 @@ public class TemplateTests
         Assert.Equal("Dial9_Face0", spare.Children[0].Name);
     }
 
+    [Fact]
+    public void A_template_can_take_the_class_of_its_component_as_a_parameter()
+    {
+        using var content = new ContentFolder().Write("scenes/Room/room.json", """
+            { "templates": { "Sign": { "components": { "$kind": { "label": "$words" } } } },
+              "objects": [
+                { "use": "Sign", "name": "Lit", "with": { "$kind": "Lamp", "$words": "open" } },
+                { "use": "Sign", "name": "Spare", "with": { "$kind": "Lamp", "$words": "shut" } },
+              ] }
+            """);
+        var host = new TestHost(content.Source(), contentFolder: content.Path);
+        host.Runtime.LoadScene("Room");
+        host.Frame();
+
+        Assert.Equal("open", host.Find("Lit").GetComponent<Lamp>()!.label);
+        Assert.Equal("shut", host.Find("Spare").GetComponent<Lamp>()!.label);
+    }
+
     public static TheoryData<string, string> TemplateMistakes() => new()
     {
+        { """{ "use": "Face", "name": "F", "with": { "$digit": 1 }, "components": { "$digit": {} } }""", "scenes/Room/room.json:3: object 'F', field 'components': the parameter '$digit' names a component class: give it a text, not 1" },
         { """{ "use": "Drum" }""", "scenes/Room/room.json:3: object '(unnamed)', field 'use': there is no template named 'Drum' (templates: Face)" },
         { """{ "use": "Face", "with": { "$digt": 1 } }""", "scenes/Room/room.json:1: object 'Face$digit', field 'name': there is no parameter '$digit' here (known: $digt); write $$ for a dollar sign" },
         { """{ "repeat": -1, "name": "Row" }""", "scenes/Room/room.json:3: object 'Row', field 'repeat': write a count from 0 to 10000 or a list of values, not -1" },
