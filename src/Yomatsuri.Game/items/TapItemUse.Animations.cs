@@ -2,6 +2,7 @@ using System.Numerics;
 using Yomatsuri.Engine.Objects;
 using Yomatsuri.Engine.Timing;
 using Yomatsuri.Engine.Tweening;
+using static Yomatsuri.Game.Views.EventSteps;
 
 namespace Yomatsuri.Game.Items;
 
@@ -101,10 +102,10 @@ public sealed partial class TapItemUse
         FadeIn(Stage1_3_5_2_Image_Right, 0.4f);
         yield return Wait.Seconds(0.4);
         FadeOut(Stage1_3_5_2_Image_Right, 0.4f);
-        FadeUp(Stage1_3_5_2_Image_Left, 0.4f);
+        FadeTo(Stage1_3_5_2_Image_Left, 1f, 0.4f);
         yield return Wait.Seconds(0.4);
         FadeOut(Stage1_3_5_2_Image_Left, 0.4f);
-        FadeUp(Stage1_3_5_2_Image_Right, 0.4f);
+        FadeTo(Stage1_3_5_2_Image_Right, 1f, 0.4f);
         yield return Wait.Seconds(0.4);
         FadeOut(Stage1_3_5_2_Image_Right, 0.4f);
         yield return Wait.Seconds(0.8);
@@ -124,7 +125,7 @@ public sealed partial class TapItemUse
     {
         foreach (var w in BeginEvent()) yield return w;
         Play("KeyUseSound");
-        MoveView("3_23");
+        ForcedMove("3_23");
         yield return Wait.Seconds(0.8);
         FadeIn(Stage1_3_23_2, 0.8f);
         Play("ShutterOpenSound");
@@ -157,10 +158,10 @@ public sealed partial class TapItemUse
         FadeIn(Stage1_4_4_1_Image_NoOchiba, 3f);
         yield return Wait.Seconds(0.8);
         FadeOut(Stage1_4_4_1_Image_Kumade2, 0.3f);
-        FadeUp(Stage1_4_4_1_Image_Kumade1, 0.3f);
+        FadeTo(Stage1_4_4_1_Image_Kumade1, 1f, 0.3f);
         yield return Wait.Seconds(0.8);
         FadeOut(Stage1_4_4_1_Image_Kumade1, 0.3f);
-        FadeUp(Stage1_4_4_1_Image_Kumade2, 0.3f);
+        FadeTo(Stage1_4_4_1_Image_Kumade2, 1f, 0.3f);
         Play("HoukiSound");
         yield return Wait.Seconds(0.8);
         FadeOut(Stage1_4_4_1_Image_Kumade2, 0.3f);
@@ -226,7 +227,7 @@ public sealed partial class TapItemUse
         FadeIn(Stage1_5_6_2, 0.5f);
         Show(Stage1_5_5_1_Image_UseItem);
         yield return Wait.Seconds(1.3);
-        MoveView("5_5");
+        ForcedMove("5_5");
         yield return Wait.Seconds(0.8);
         foreach (var w in EndEvent()) yield return w;
     }

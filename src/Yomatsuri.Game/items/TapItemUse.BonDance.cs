@@ -4,6 +4,7 @@ using Yomatsuri.Game.Audio;
 using Yomatsuri.Game.Dialogue;
 using Yomatsuri.Game.Progress;
 using Yomatsuri.Game.Views;
+using static Yomatsuri.Game.Views.EventSteps;
 
 namespace Yomatsuri.Game.Items;
 
@@ -78,15 +79,15 @@ public sealed partial class TapItemUse
         FadeIn(Stage1_Image_Code, 0.5f);
         Play("ConcentSound");
         yield return Wait.Seconds(0.8);
-        MoveView("2_10");
+        ForcedMove("2_10");
         yield return Wait.Seconds(0.5);
         FadeIn(Stage1_2_10_2, 0.5f);
         yield return Wait.Seconds(1.5);
-        MoveView("2_1");
+        ForcedMove("2_1");
         yield return Wait.Seconds(0.5);
         FadeIn(Stage1_2_1_2, 0.5f);
         yield return Wait.Seconds(2);
-        MoveView("2_15");
+        ForcedMove("2_15");
         FadeCommonUI.Instance?.FadeInUIObjects(ControlsFadeSeconds);
         yield return Wait.Seconds(ControlsFadeSeconds);
 
@@ -128,7 +129,7 @@ public sealed partial class TapItemUse
     {
         BoolSaveData.SetBool("startBonDance", true);
         yield return Wait.Seconds(1);
-        MoveView("2_1");
+        ForcedMove("2_1");
         yield return Wait.Frame;
         // The conversation lets the gate go when it ends; with no conversation to do it, the dance does.
         if (!ConversationStarter.TryStart(BonDanceConversation))

@@ -7,6 +7,7 @@ using Yomatsuri.Game.Audio;
 using Yomatsuri.Game.Dialogue;
 using Yomatsuri.Game.Progress;
 using Yomatsuri.Game.Views;
+using static Yomatsuri.Game.Views.EventSteps;
 
 namespace Yomatsuri.Game.Items;
 
@@ -100,46 +101,17 @@ public sealed partial class TapItemUse : TapCollider
     private static IEnumerable<Wait> BeginEvent()
     {
         ControlTapObject.StartEvent();
-        FadeCommonUI.Instance?.FadeOutUIObjects(ControlsFadeSeconds);
+        FadeOutControls();
         yield return Wait.Seconds(ControlsFadeSeconds);
     }
 
     /// <summary>Brings the controls back, lets the gate go and leaves the view in its finished state.</summary>
     private IEnumerable<Wait> EndEvent()
     {
-        FadeCommonUI.Instance?.FadeInUIObjects(ControlsFadeSeconds);
+        FadeInControls();
         yield return Wait.Seconds(ControlsFadeSeconds);
         ControlTapObject.StopEvent();
         HideAndShowObjects();
-    }
-
-    private const float ControlsFadeSeconds = 0.8f;
-
-    /// <summary>A view change in the middle of an event, which a held gate would refuse.</summary>
-    private static void MoveView(string view)
-    {
-        ControlTapObject.StopEvent();
-        CameraManager.Instance?.ChangeCameraPosition(view);
-        ControlTapObject.StartEvent();
-    }
-
-    private void FadeIn(SceneObject? picture, float seconds)
-    {
-        if (picture is null) return;
-        if (picture.Image is { } image) image.Alpha = 0f;
-        picture.SetActive(true);
-        Runtime.Tweens.Fade(picture, 1f, seconds);
-    }
-
-    private void FadeOut(SceneObject? picture, float seconds, Ease ease = Ease.OutQuad)
-    {
-        if (picture is not null) Runtime.Tweens.Fade(picture, 0f, seconds, ease);
-    }
-
-    /// <summary>Fades a shown picture back to full, from wherever its alpha stands.</summary>
-    private void FadeUp(SceneObject? picture, float seconds)
-    {
-        if (picture is not null) Runtime.Tweens.Fade(picture, 1f, seconds);
     }
 
     private void Move(SceneObject? picture, Vector3 to, float seconds, Ease ease = Ease.OutQuad, bool backAndForth = false)
@@ -148,10 +120,6 @@ public sealed partial class TapItemUse : TapCollider
         var tween = Runtime.Tweens.Move(picture, to, seconds, ease);
         if (backAndForth) tween.Yoyo();
     }
-
-    private static void Play(string sound) => PlaySE.Instance?.PlaySound(sound);
-
-    private static void Show(SceneObject? picture) => picture?.SetActive(true);
 
     public override void CheckContent(ContentCheck check)
     {

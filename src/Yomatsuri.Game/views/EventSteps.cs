@@ -40,6 +40,9 @@ public static class EventSteps
         if (picture?.Runtime is { } runtime) runtime.Tweens.Fade(picture, alpha, seconds, ease);
     }
 
+    /// <summary>Fades the picture out from where its alpha stands; it stays shown, transparent.</summary>
+    public static void FadeOut(SceneObject? picture, float seconds, Ease ease = Ease.OutQuad) => FadeTo(picture, 0f, seconds, ease);
+
     public static void Play(string sound) => PlaySE.Instance?.PlaySound(sound);
 
     public static void Show(SceneObject? picture) => picture?.SetActive(true);
