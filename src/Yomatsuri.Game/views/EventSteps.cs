@@ -25,13 +25,30 @@ public static class EventSteps
         ControlTapObject.StartEvent();
     }
 
-    /// <summary>Shows the picture from fully transparent (keeping its colour) and fades it to full.</summary>
+    /// <summary>
+    /// Shows the picture from fully transparent (keeping its colour) and fades it to full. The shown pictures inside
+    /// it (a stamp lying in a box, a lock's dials) fade in with it, each to the alpha it is drawn with, so nothing in
+    /// it stands at full strength before its place has appeared.
+    /// </summary>
     public static void FadeIn(SceneObject? picture, float seconds)
     {
         if (picture is null) return;
         if (picture.Image is { } image) image.Alpha = 0f;
         picture.SetActive(true);
         FadeTo(picture, 1f, seconds);
+        foreach (var child in picture.Children) FadeInWithParent(child, seconds);
+    }
+
+    private static void FadeInWithParent(SceneObject part, float seconds)
+    {
+        if (!part.ActiveSelf) return;
+        if (part.Image is { } image)
+        {
+            float drawn = image.Alpha;
+            image.Alpha = 0f;
+            FadeTo(part, drawn, seconds);
+        }
+        foreach (var child in part.Children) FadeInWithParent(child, seconds);
     }
 
     /// <summary>Fades the picture's alpha from where it stands; the picture stays shown.</summary>

@@ -16,6 +16,7 @@ public class TakoyakiTests
         var play = AtTheGriddle(pickSelected: false);
         if (selected is not null) play.Game.Tap("NA_" + selected);
         Assert.False(play.Game.Find("Selected_Pick").ActiveSelf);
+        play.Game.Audio.Played.Clear();
 
         play.Game.Tap("InputTakoyakiShutter_Dial1");
         play.Game.Seconds(1);

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Yomatsuri.Engine.Content;
+using Yomatsuri.Engine.Objects;
+using Yomatsuri.Engine.Timing;
+using Yomatsuri.Game.Items;
+using Yomatsuri.Game.Progress;
+using Yomatsuri.Game.Views;
+
+namespace Yomatsuri.Game.Puzzles;
+
+/// <summary>
+/// What the goldfish pool and the ball pool share: spending the selected scoop, and the little scene of the
+/// scoop dipping into the water and the catch appearing. Each pool keeps its own pictures and flag.
+/// </summary>
+internal static class Scooping
+{
+    /// <summary>Where the scoop picture dips in, in its parent's space.</summary>
+    public static readonly Vector3 DipPosition = new(380, 0, 0);
+
+    public const float ScoopFadeInSeconds = 0.5f;
+    public const float DipSeconds = 0.5f;
+    public const float ScoopFadeOutSeconds = 0.5f;
+    public const float CatchFadeInSeconds = 0.8f;
+
+    /// <summary>
+    /// With a scoop selected, uses it up: the used-up marker, the pool's flag, and the scoop out of the bar, all
+    /// saved before anything moves. False, with nothing saved, when neither scoop is selected.
+    /// </summary>
+    public static bool SpendSelectedScoop(SceneObject? poi1Selected, SceneObject? poi2Selected, string flag)
+    {
+        bool poi1 = poi1Selected is { ActiveSelf: true };
+        if (!poi1 && poi2Selected is not { ActiveSelf: true }) return false;
+
+        TapItemUse.useItem = true;
+        BoolSaveData.SetBool(flag, true);
+        var (look, item) = poi1 ? (poi1Selected!, "Poi1") : (poi2Selected!, "Poi2");
+        look.SetActive(false);
+        BoolSaveData.SetBool(Item.HasKey(item), false);
+        return true;
+    }
+
+    /// <summary>
+    /// The scoop fades in, dips to its place growing to full size, fades away, and the catch fades in. The gate
+    /// opens as the controls start to come back, 3.9 s after the tap.
+    /// </summary>
+    public static IEnumerable<Wait> Play(SceneObject? scoop, SceneObject? result, List<SceneObject>? show, List<SceneObject>? hide)
+    {
+        EventSteps.FadeOutControls();
+        yield return Wait.Seconds(EventSteps.ControlsFadeSeconds);
+
+        EventSteps.FadeIn(scoop, ScoopFadeInSeconds);
+        yield return Wait.Seconds(ScoopFadeInSeconds);
+
+        if (scoop?.Runtime is { } runtime)
+        {
+            runtime.Tweens.Move(scoop, DipPosition, DipSeconds);
+            runtime.Tweens.Scale(scoop, Vector3.One, DipSeconds);
+        }
+        EventSteps.Play("SukuiSound");
+        yield return Wait.Seconds(1);
+
+        EventSteps.FadeTo(scoop, 0f, ScoopFadeOutSeconds);
+        yield return Wait.Seconds(0.8);
+
+        EventSteps.FadeIn(result, CatchFadeInSeconds);
+        EventSteps.Play("SukuiSound");
+        yield return Wait.Seconds(CatchFadeInSeconds);
+
+        EventSteps.FadeInControls();
+        ControlTapObject.StopEvent();
+        EventSteps.ShowThenHide(show, hide);
+    }
+
+    /// <summary>The content a pool needs: both scoops' selected looks, and the two pictures its scene fades.</summary>
+    public static void Check(ContentCheck check, SceneObject? poi1Selected, SceneObject? poi2Selected,
+        (string Field, SceneObject? Picture) scoop, (string Field, SceneObject? Picture) result)
+    {
+        if (poi1Selected is null) check.Error("Poi1_Selected", "name the selected look of the first scoop (Selected_Poi1)");
+        if (poi2Selected is null) check.Error("Poi2_Selected", "name the selected look of the second scoop (Selected_Poi2)");
+        foreach (var (field, picture) in new[] { scoop, result })
+        {
+            if (picture is null) check.Error(field, "the scooping scene fades this picture in: name it");
+            else if (picture.Image is null) check.Error(field, "the scooping scene fades this object: it needs an image");
+        }
+    }
+}
