@@ -92,14 +92,7 @@ public abstract class LockJudge : Component, IChecksContent
     {
         EventSteps.FadeOutControls();
         yield return Wait.Seconds(0.8f);
-        EventSteps.Play(sound);
-        EventSteps.FadeIn(open, 0.8f);
-        yield return Wait.Seconds(0.8f);
-        EventSteps.Hide(closed);
-        ApplyLists();
-        EventSteps.FadeInControls();
-        yield return Wait.Seconds(0.8f);
-        ControlTapObject.StopEvent();
+        yield return Wait.For(OpenAndHandBack(sound, open, closed));
     }
 
     /// <summary>The standard opening, watched from the view where the opened thing stands.</summary>
@@ -109,6 +102,12 @@ public abstract class LockJudge : Component, IChecksContent
         yield return Wait.Seconds(0.8f);
         EventSteps.ForcedMove(view);
         yield return Wait.Seconds(0.8f);
+        yield return Wait.For(OpenAndHandBack(sound, open, closed));
+    }
+
+    /// <summary>The open picture fades in with the lock's sound, the closed one goes, and the controls come back.</summary>
+    private IEnumerable<Wait> OpenAndHandBack(string sound, SceneObject? open, SceneObject? closed)
+    {
         EventSteps.Play(sound);
         EventSteps.FadeIn(open, 0.8f);
         yield return Wait.Seconds(0.8f);

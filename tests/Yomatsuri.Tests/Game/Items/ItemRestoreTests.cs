@@ -56,7 +56,7 @@ public class ItemRestoreTests
         ConversationStarter.Director = null;
         game.GoTo(step.View);
         var target = game.Find(step.Target);
-        var locks = ShowHiddenAncestors(target);
+        var locks = StageSight.ShowHiddenAncestors(target);
         // A target that a gadget shows (the shovel's, once the yard's grid is known) is shown as the gadget would.
         target.SetActive(true);
         game.Frame();
@@ -70,45 +70,18 @@ public class ItemRestoreTests
         game.RunUntil(() => !ControlTapObject.onGoingEvent);
         game.Seconds(1);
         if (live.GetInt(step.Flag) != 1) return $"{step.Target}: tapping it did not save {step.Flag}";
-        var afterLive = SeenInViews(game);
+        var afterLive = StageSight.SeenInViews(game);
 
         var restarted = new MemoryPreferenceStore();
         foreach (var (key, value) in live.Snapshot()) restarted.SetInt(key, value);
         var again = GameHost.Stage(restarted);
         foreach (var name in locks) again.Find(name).SetActive(true);
         again.Frame();
-        var afterRestart = SeenInViews(again);
+        var afterRestart = StageSight.SeenInViews(again);
 
         var onlyLive = afterLive.Except(afterRestart).Order().ToList();
         var onlyRestored = afterRestart.Except(afterLive).Order().ToList();
         if (onlyLive.Count == 0 && onlyRestored.Count == 0) return null;
         return $"{step.Target} ({step.Flag}): seen only live [{string.Join(", ", onlyLive)}], only after the restart [{string.Join(", ", onlyRestored)}]";
-    }
-
-    /// <summary>Shows what keeps the target out of sight (a lock's open picture), as its lock would; their names.</summary>
-    private static List<string> ShowHiddenAncestors(SceneObject target)
-    {
-        var shown = new List<string>();
-        for (var o = target.Parent; o is not null; o = o.Parent)
-            if (!o.ActiveSelf)
-            {
-                o.SetActive(true);
-                shown.Add(o.Name);
-            }
-        return shown;
-    }
-
-    /// <summary>Every object of every view that a player would see: active, and not faded out.</summary>
-    private static HashSet<string> SeenInViews(GameHost game) =>
-        game.Find("ParentPanel").Tree!.AllObjects()
-            .Where(o => IsUnder(o, "ParentPanel") && o.ActiveInHierarchy && (o.Image is null || o.Image.Alpha > 0.05f))
-            .Select(o => o.Name)
-            .ToHashSet();
-
-    private static bool IsUnder(SceneObject o, string ancestor)
-    {
-        for (var p = o.Parent; p is not null; p = p.Parent)
-            if (p.Name == ancestor) return true;
-        return false;
     }
 }

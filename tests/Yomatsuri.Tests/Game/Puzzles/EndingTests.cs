@@ -31,13 +31,7 @@ public class EndingTests
     [Fact]
     public void With_no_conversation_to_start_the_stage_is_handed_back_and_a_second_arrival_starts_nothing()
     {
-        var play = ItemPlay.Holding([], ("startBonDance", 1), ("useIta", 1));
-        var asked = new List<string>();
-        ConversationStarter.Director = name =>
-        {
-            asked.Add(name);
-            return false;
-        };
+        var (play, asked) = OnTheBridgeWithNoDirector();
 
         play.Game.GoTo("5_7");
         play.Game.Seconds(0.8);
@@ -57,13 +51,7 @@ public class EndingTests
     [Fact]
     public void Every_scene_starts_the_last_conversation_again_on_the_first_arrival()
     {
-        var play = ItemPlay.Holding([], ("startBonDance", 1), ("useIta", 1));
-        var asked = new List<string>();
-        ConversationStarter.Director = name =>
-        {
-            asked.Add(name);
-            return false;
-        };
+        var (play, asked) = OnTheBridgeWithNoDirector();
         play.Game.GoTo("5_7");
         play.Game.Seconds(0.8);
 
@@ -73,5 +61,18 @@ public class EndingTests
         play.Game.Seconds(0.8);
 
         Assert.Equal(["Girl_Message_Ending", "Girl_Message_Ending"], asked);
+    }
+
+    /// <summary>The stage with the bridge mended, and a dialogue director that knows no conversation: what it was asked.</summary>
+    private static (ItemPlay Play, List<string> Asked) OnTheBridgeWithNoDirector()
+    {
+        var play = ItemPlay.Holding([], ("startBonDance", 1), ("useIta", 1));
+        var asked = new List<string>();
+        ConversationStarter.Director = name =>
+        {
+            asked.Add(name);
+            return false;
+        };
+        return (play, asked);
     }
 }

@@ -43,7 +43,7 @@ public class GadgetRestoreTests
         var game = GameHost.Stage(live);
         ConversationStarter.Director = null;
         game.GoTo(view);
-        var opened = ShowHiddenAncestors(game.Find(target));
+        var opened = StageSight.ShowHiddenAncestors(game.Find(target));
         // A target that an earlier step shows in its own scene (the freed tap's handle) is shown as that step would.
         game.Find(target).SetActive(true);
         game.Frame();
@@ -70,33 +70,11 @@ public class GadgetRestoreTests
         Assert.Equal(afterRestart.Except(afterLive).Order(), []);
     }
 
-    private static List<string> ShowHiddenAncestors(SceneObject target)
-    {
-        var shown = new List<string>();
-        for (var o = target.Parent; o is not null; o = o.Parent)
-            if (!o.ActiveSelf)
-            {
-                o.SetActive(true);
-                shown.Add(o.Name);
-            }
-        return shown;
-    }
-
     /// <summary>Every object of every view that a player would see (active, not faded out), and the sheet's marks.</summary>
     private static HashSet<string> Seen(GameHost game)
     {
-        var seen = game.Find("ParentPanel").Tree!.AllObjects()
-            .Where(o => IsUnder(o, "ParentPanel") && o.ActiveInHierarchy && (o.Image is null || o.Image.Alpha > 0.05f))
-            .Select(o => o.Name)
-            .ToHashSet();
+        var seen = StageSight.SeenInViews(game);
         seen.UnionWith(SheetMarks.Where(mark => game.Find(mark).ActiveSelf));
         return seen;
-    }
-
-    private static bool IsUnder(SceneObject o, string ancestor)
-    {
-        for (var p = o.Parent; p is not null; p = p.Parent)
-            if (p.Name == ancestor) return true;
-        return false;
     }
 }

@@ -126,6 +126,24 @@ public class LockTests
         Assert.Equal(Enumerable.Repeat("NormalSwitchSound", 10), play.Sounds);
     }
 
+    [Fact]
+    public void What_lies_in_a_box_fades_in_with_the_box_instead_of_standing_there_before_it()
+    {
+        var row = LockTable.Row("JudgeStamp1Box");
+        var play = LockPlay.Before(row);
+        foreach (var tap in row.Taps) play.TapInput(tap);
+        var box = play.Game.Find("Stage1_1_31_2").Image!;
+        var stamp = play.Game.Find("StampTarget1").Image!;
+
+        // Halfway through the open picture's fade: the pause, the controls' fade, and 0.4 s.
+        play.Game.Seconds(LockJudge.MatchDelay + 0.8 + 0.4);
+        Assert.InRange(box.Alpha, 0.2f, 0.95f);
+        Assert.Equal(box.Alpha, stamp.Alpha, 3);
+
+        play.Game.RunUntil(() => !ControlTapObject.onGoingEvent);
+        Assert.Equal((1f, 1f), (box.Alpha, stamp.Alpha));
+    }
+
     [Theory]
     [InlineData(0, true)]
     [InlineData(1, false)]
