@@ -89,6 +89,47 @@ public sealed class StageWindowTests : IDisposable
         Assert.True(ShareChanged(selected, closeUp) > 0.3, "the close-up does not cover the view");
     }
 
+    [Fact]
+    public void A_dial_shows_its_next_digit_on_screen_and_the_right_code_opens_the_locker()
+    {
+        WindowShots.RequireDisplay();
+        var content = RepositoryContent.Folder;
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("isShowFirstGirlMessage", 1);
+        using var host = new DesktopHost(new Platform
+        {
+            Scenes = new ContentSceneSource(content, [typeof(Runtime).Assembly, GameAssembly.Assembly]),
+            Prefs = prefs,
+            ContentFolder = content,
+        });
+        GameRuntime.Use(host.Runtime);
+        host.Runtime.LoadScene("Stage1Scene");
+        for (int frame = 0; frame < 200; frame++) host.Step(InputFrame.Idle);
+        CameraManager.Instance!.ChangeCameraPosition("2_20");
+        for (int frame = 0; frame < 3; frame++) host.Step(InputFrame.Idle);
+
+        var zero = WindowShots.Save(host, _folder, "dial-0.png");
+        Tap(host, "InputPadLock_Dial2");
+        var one = WindowShots.Save(host, _folder, "dial-1.png");
+        // The second dial's window, and nothing else, shows another digit.
+        var dial = host.Runtime.Find("InputPadLock_Dial2")!.WorldPosition;
+        var (left, top) = WindowShots.ScreenPoint(host, dial + new Vector2(-60, 80));
+        var (right, bottom) = WindowShots.ScreenPoint(host, dial + new Vector2(60, -80));
+        Assert.True(ShareChanged(zero, one, left, top, right, bottom) > 0.05, "the dial still shows 0");
+        Assert.True(ShareChanged(zero, one) < 0.02, "turning one dial changed more than its window");
+
+        // 1-9-3-0: the dial just turned shows 1 where the second digit must be 9.
+        foreach (var (name, taps) in new[] { ("InputPadLock_Dial1", 1), ("InputPadLock_Dial2", 8), ("InputPadLock_Dial3", 3) })
+            for (int i = 0; i < taps; i++) Tap(host, name);
+        for (int frame = 0; frame < 300; frame++) host.Step(InputFrame.Idle);
+        var open = WindowShots.Save(host, _folder, "locker.png");
+
+        Assert.Equal("2_19", CameraManager.Instance.CurrentPositionName);
+        Assert.True(host.Runtime.Find("Stage1_2_19_2")!.ActiveSelf);
+        Assert.True(open.DistinctColours() > 30, "the open locker is nearly blank");
+        Assert.True(ShareChanged(one, open) > 0.3, "the open locker looks like the padlock");
+    }
+
     private static void Tap(DesktopHost host, string name)
     {
         var at = TapRouter.TapPoint(host.Runtime.Find(name)!)!.Value;
