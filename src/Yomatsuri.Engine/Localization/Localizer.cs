@@ -17,6 +17,7 @@ public sealed class Localizer
     private readonly Func<Task> _nextFrame;
     private readonly object _cacheLock = new();
     private readonly Dictionary<string, StringTableFile> _files = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, StringTableFile> _playableFiles = new(StringComparer.Ordinal);
     private readonly Dictionary<(string Locale, string Name), StringTable> _tables = new();
     private readonly List<Action<string>> _localeHandlers = new();
 
@@ -73,7 +74,7 @@ public sealed class Localizer
         var locale = Locale;
         if (!TryGetCached(locale, name, out var table))
         {
-            var file = await Task.Run(() => ReadTableFile(name));
+            var file = await Task.Run(() => ReadPlayableTableFile(name));
             table = TableFor(file, locale);
         }
         await _nextFrame();
@@ -176,14 +177,36 @@ public sealed class Localizer
         {
             if (_files.TryGetValue(name, out var cached)) return cached;
         }
-        var path = IsTableName(name) ? Path.Combine(_stringsFolder, name + StringTableReader.Extension) : null;
-        if (path is null || !File.Exists(path))
-            throw new ContentException($"there is no string table named '{name}' in {_stringsFolder}");
-        var file = StringTableReader.Read(path);
+        var file = StringTableReader.Read(PathOf(name));
         lock (_cacheLock)
         {
             return _files.TryAdd(name, file) ? file : _files[name];
         }
+    }
+
+    /// <summary>
+    /// The table file as the game reads it: an entry that lacks a locale's text reads its English one there, so a
+    /// gap in one translation never hides the other lines (the content check still reports the gap).
+    /// </summary>
+    private StringTableFile ReadPlayableTableFile(string name)
+    {
+        lock (_cacheLock)
+        {
+            if (_playableFiles.TryGetValue(name, out var cached)) return cached;
+        }
+        var file = StringTableReader.Read(PathOf(name), fillGapsWithEnglish: true);
+        lock (_cacheLock)
+        {
+            return _playableFiles.TryAdd(name, file) ? file : _playableFiles[name];
+        }
+    }
+
+    private string PathOf(string name)
+    {
+        var path = IsTableName(name) ? Path.Combine(_stringsFolder, name + StringTableReader.Extension) : null;
+        if (path is null || !File.Exists(path))
+            throw new ContentException($"there is no string table named '{name}' in {_stringsFolder}");
+        return path;
     }
 
     private bool TryGetCached(string locale, string name, out StringTable table)

@@ -16,7 +16,12 @@ public static class StringTableReader
 {
     public const string Extension = ".json";
 
-    public static StringTableFile Read(string path)
+    /// <summary>
+    /// Reads a table file. With <paramref name="fillGapsWithEnglish"/> an entry whose text is missing or empty in a
+    /// locale reads its English text there (an empty one where English lacks it too), so a game that meets such a
+    /// file shows every other line; without it, as for the content check, every gap is an error.
+    /// </summary>
+    public static StringTableFile Read(string path, bool fillGapsWithEnglish = false)
     {
         byte[] bytes;
         try
@@ -27,11 +32,11 @@ public static class StringTableReader
         {
             throw new ContentException($"{path}: cannot read the string table ({e.Message})");
         }
-        return Parse(bytes, path, Path.GetFileNameWithoutExtension(path));
+        return Parse(bytes, path, Path.GetFileNameWithoutExtension(path), fillGapsWithEnglish);
     }
 
     /// <summary>Parses UTF-8 JSON; <paramref name="file"/> names the source in messages.</summary>
-    public static StringTableFile Parse(ReadOnlyMemory<byte> utf8, string file, string expectedName)
+    public static StringTableFile Parse(ReadOnlyMemory<byte> utf8, string file, string expectedName, bool fillGapsWithEnglish = false)
     {
         var data = DataParser.WithoutByteOrderMark(utf8.Span);
         var source = ContentFile.Of(file, data);
@@ -48,16 +53,19 @@ public static class StringTableReader
         }
 
         var errors = new List<(int Line, string Text)>();
+        var gaps = new List<(int Line, string Text)>();
         foreach (var duplicate in duplicates.Lines()) errors.Add((0, duplicate));
-        var entries = ReadRoot(root, file, expectedName, errors);
+        var entries = ReadRoot(root, file, expectedName, errors, gaps);
+        if (!fillGapsWithEnglish) errors.AddRange(gaps);
         if (errors.Count > 0) throw new ContentException(errors.OrderBy(e => e.Line).Select(e => e.Text).ToList());
         return new StringTableFile(expectedName, entries);
     }
 
     private static List<StringEntry> ReadRoot(DataNode root, string file, string expectedName,
-        List<(int Line, string Text)> errors)
+        List<(int Line, string Text)> errors, List<(int Line, string Text)> gaps)
     {
         void Error(int line, string message) => errors.Add((line, $"{file}:{line}: {message}"));
+        void Gap(int line, string message) => gaps.Add((line, $"{file}:{line}: {message}"));
 
         var entries = new List<StringEntry>();
         if (root.Kind != DataKind.Object)
@@ -92,7 +100,7 @@ public static class StringTableReader
         for (int i = 0; i < array.Items.Count; i++)
         {
             var element = array.Items[i];
-            if (ReadEntry(element, i + 1, Error) is not { } entry) continue;
+            if (ReadEntry(element, i + 1, Error, Gap) is not { } entry) continue;
             if (firstLineOfKey.TryGetValue(entry.Key, out int first))
                 Error(element.Line, $"key '{entry.Key}': duplicate key, first written on line {first}");
             else
@@ -104,7 +112,7 @@ public static class StringTableReader
         return entries;
     }
 
-    private static StringEntry? ReadEntry(DataNode element, int index, Action<int, string> error)
+    private static StringEntry? ReadEntry(DataNode element, int index, Action<int, string> error, Action<int, string> gap)
     {
         if (element.Kind != DataKind.Object)
         {
@@ -119,40 +127,27 @@ public static class StringTableReader
             return null;
         }
         var key = keyNode.Text;
-        bool complete = true;
-
         var texts = new Dictionary<string, string>(Locales.All.Count, StringComparer.Ordinal);
         foreach (var member in element.Members)
         {
             if (member.Name == "key") continue;
             int line = element.File.LineOf(member.Offset);
             if (!Locales.IsKnown(member.Name))
-            {
-                error(line, $"key '{key}': unknown locale \"{member.Name}\" (known: {string.Join(", ", Locales.All)})");
-                complete = false;
-            }
+                gap(line, $"key '{key}': unknown locale \"{member.Name}\" (known: {string.Join(", ", Locales.All)})");
             else if (member.Value.Kind != DataKind.String)
-            {
-                error(line, $"key '{key}': \"{member.Name}\" must be a string, not {member.Value.Describe()}");
-                complete = false;
-            }
+                gap(line, $"key '{key}': \"{member.Name}\" must be a string, not {member.Value.Describe()}");
             else if (member.Value.Text.Length == 0)
-            {
-                error(line, $"key '{key}': the \"{member.Name}\" text is empty");
-                complete = false;
-            }
+                gap(line, $"key '{key}': the \"{member.Name}\" text is empty");
             else
-            {
                 texts.Add(member.Name, member.Value.Text);
-            }
         }
 
         var missing = Locales.All.Where(locale => element.Get(locale) is null).ToList();
         if (missing.Count > 0)
-        {
-            error(element.Line, $"key '{key}': missing the {string.Join(", ", missing.Select(l => $"\"{l}\""))} text");
-            complete = false;
-        }
-        return complete ? new StringEntry(key, texts) : null;
+            gap(element.Line, $"key '{key}': missing the {string.Join(", ", missing.Select(l => $"\"{l}\""))} text");
+        // A gap reads the English text (or nothing); the content check has reported it.
+        var english = texts.GetValueOrDefault(Locales.English, "");
+        foreach (var locale in Locales.All) texts.TryAdd(locale, english);
+        return new StringEntry(key, texts);
     }
 }

@@ -14,6 +14,24 @@ public class StringTableReaderTests
     private static ContentException Refused(string json) => Assert.Throws<ContentException>(() => Parse(json));
 
     [Fact]
+    public void A_gap_in_one_translation_is_an_error_for_the_check_but_reads_the_English_text_in_the_game()
+    {
+        const string json = """
+            { "table": "ItemTable", "entries": [
+                {"key": "Lantern", "en": "Lantern", "ja": "提灯", "zh-Hant": "燈籠", "ko": "등롱"},
+                {"key": "Cork", "en": "Cork", "zh-Hant": "", "ko": "코르크"},
+                {"key": "Fan", "ja": "うちわ", "zh-Hant": "扇子", "ko": "부채"},
+              ] }
+            """;
+        Assert.Equal(3, Refused(json).Errors.Count);
+
+        var played = StringTableReader.Parse(Encoding.UTF8.GetBytes(json), File, "ItemTable", fillGapsWithEnglish: true);
+
+        Assert.Equal(("提灯", "Cork", "코르크"), (played.In(Locales.Japanese)["Lantern"], played.In(Locales.Japanese)["Cork"], played.In(Locales.Korean)["Cork"]));
+        Assert.Equal(("Cork", "扇子", ""), (played.In(Locales.TraditionalChinese)["Cork"], played.In(Locales.TraditionalChinese)["Fan"], played.In(Locales.English)["Fan"]));
+    }
+
+    [Fact]
     public void Reads_keys_in_file_order_with_every_locale()
     {
         var file = Parse("""
