@@ -102,12 +102,7 @@ public sealed partial class TextWriter : Component, IChecksContent
     /// The wait after every line: until the line stands in full, then until a tap begins. The tap that completes a
     /// line never also advances it, since the typewriter stays busy until the frame after.
     /// </summary>
-    public IEnumerable<Wait> Skip()
-    {
-        while (uitext is { playing: true }) yield return Wait.Frame;
-        while (uitext is not null && !uitext.IsClicked()) yield return Wait.Frame;
-        PlaySE.Instance?.PlaySound("MessageTapSound");
-    }
+    public IEnumerable<Wait> Skip() => StoryDialogue.Skip(uitext);
 
     /// <summary>Fades a portrait or an item picture out; a character's portrait going puts the figure back in the view, or takes it away for good.</summary>
     public void FadeCharacter(string character)

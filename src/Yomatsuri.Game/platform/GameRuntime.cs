@@ -38,6 +38,8 @@ public static class GameRuntime
         FadeCommonUI.Instance = null;
         Progress.Action.instance = null;
         ConversationStarter.Director = null;
+        Dialogue.TextWriter.instance = null;
+        LocalizationController.instance = null;
         Item.instance = null;
         TapItemImage.ResetCloseUps();
         TapNonActiveItemImage.ResetSelection();

@@ -153,6 +153,9 @@ public sealed class InitializeStatus : Component
     public List<SceneObject>? SO_getIta, HO_getIta;
     public List<SceneObject>? SO_useIta, HO_useIta;
 
+    // The objects made for one language (lettered pictures), shown when the game runs in it.
+    public List<SceneObject>? ENObjects, JPObjects, CTObjects, KRObjects;
+
     private static readonly (FieldInfo Flag, FieldInfo Show, FieldInfo Hide)[] Lists = RestoredFlags
         .Select(flag => (
             typeof(Action).GetField(flag)!,
@@ -170,6 +173,7 @@ public sealed class InitializeStatus : Component
         Action.instance?.CheckActionStatus();
         RestoreSteps();
         RestoreItemBar();
+        ShowLanguageObjects();
         ResetSceneState();
         StartSequence(FadeIn());
     }
@@ -196,6 +200,20 @@ public sealed class InitializeStatus : Component
         if (objects is null) return;
         foreach (var o in objects)
             if (o is { Exists: true }) o.SetActive(active);
+    }
+
+    /// <summary>Shows the objects of the language the game runs in; nothing is hidden.</summary>
+    private void ShowLanguageObjects()
+    {
+        var objects = LocalizationController.Instance?.GetLanguage() switch
+        {
+            "ENGLISH" => ENObjects,
+            "JAPANESE" => JPObjects,
+            "CHINESE_TRADITIONAL" => CTObjects,
+            "KOREAN" => KRObjects,
+            _ => null,
+        };
+        SetAll(objects, true);
     }
 
     private static void ResetSceneState()

@@ -17,11 +17,10 @@ public class RealContentTests
         Assert.Empty(ContentChecker.CheckAll(RepositoryContent.Folder, GameAssemblies));
     }
 
+    // The opening's and the ending's texts are their dialogues' lines, which their own tests read.
     public static TheoryData<string, string, string> SceneLabels() => new()
     {
         { "TitleScene", "TitleLabel", "Yomatsuri" },
-        { "OpeningScene", "StatusLabel", "This scene is still being built." },
-        { "EndingScene", "StatusLabel", "This scene is still being built." },
         { "LicenseScene", "HeadingLabel", "Licences" },
     };
 

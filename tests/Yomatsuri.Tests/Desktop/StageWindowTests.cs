@@ -28,7 +28,7 @@ public sealed class StageWindowTests : IDisposable
     public void The_view_on_screen_is_drawn_and_a_tap_into_the_street_shows_the_street_with_its_cursors()
     {
         WindowShots.RequireDisplay();
-        using var host = StageInWindow();
+        using var host = StageInWindow(("isShowFirstGirlMessage", 1));
 
         var entrance = WindowShots.Save(host, _folder, "1_1.png");
         var target = host.Runtime.Find("Go_1_6")!;

@@ -8,8 +8,9 @@ public class SoundTests
 {
     private static (GameHost Game, PlaySE Effects) Stage()
     {
-        // A new game: no music is fading in that would outlast the commands under test.
+        // A continued game whose music has finished fading in, so no fade outlasts the commands under test.
         var game = GameHost.Stage();
+        game.Seconds(2.5);
         game.Audio.Played.Clear();
         return (game, PlaySE.Instance!);
     }

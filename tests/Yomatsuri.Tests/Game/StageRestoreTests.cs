@@ -61,14 +61,14 @@ public class StageRestoreTests
     {
         var started = new List<(string Name, double At)>();
         var game = new GameHost();
+        game.Load("Stage1Scene");
+        // In place of the stage's own director, which registers itself as the scene is built.
         ConversationStarter.Director = name =>
         {
             started.Add((name, game.Runtime.Time.Now));
             return true;
         };
-
-        game.Load("Stage1Scene");
-        game.Seconds(1);
+        game.Seconds(1 - TestHost.FrameTime);
         Assert.True(game.Find("InitializePanel").ActiveSelf);
         game.Frame();
         Assert.True(ControlTapObject.onGoingEvent);
@@ -105,8 +105,10 @@ public class StageRestoreTests
     [Fact]
     public void Without_a_conversation_to_start_a_new_game_hands_the_stage_back_itself()
     {
-        var game = GameHost.Stage();
-        game.Seconds(0.3);
+        var game = new GameHost();
+        game.Load("Stage1Scene");
+        ConversationStarter.Director = null;
+        game.Seconds(GameHost.StageFadeInSeconds + 0.3);
 
         Assert.False(ControlTapObject.onGoingEvent);
         Assert.Equal(1f, game.Find("MenuButton").Image!.Alpha, 3);

@@ -47,7 +47,7 @@ public class StageWalkTests
     // the boy, the keys and the tools open.
     private static readonly (string Why, string[] Flags)[] Parts =
     [
-        ("A new game: the stall street.", []),
+        ("The stall street, at the start of the game.", []),
         ("The stamp sheet handed in opens the gate to the plaza.", ["useStampSheet"]),
         ("Once the bon dance has started the stage opens on the shrine grounds.", ["startBonDance"]),
         ("What the boy, the keys and the tools open.", ["talkToBoy", "useAlumiKey", "useShovel", "useKuwagata", "useKumade", "useIta"]),
@@ -60,7 +60,9 @@ public class StageWalkTests
             "# Walks the stage with taps only: every view is entered through its view-move target or a cursor and",
             "# left again (but the last view, which ends the stage). Written by StageWalkTests from the scene's",
             "# targets and the cursors; do not edit by hand.",
+            "# The talks that start by themselves are taken as heard: the walk is about the ways.",
         };
+        foreach (var (key, value) in GameHost.TalksHeard) lines.Add($"set pref {key} {value}");
         var saved = new List<(string, int)>();
         foreach (var (why, flags) in Parts)
         {

@@ -39,13 +39,22 @@ public sealed class GameHost
     /// <summary>The stage's fade-in from its cover, after which the player can tap.</summary>
     public const double StageFadeInSeconds = 2.5;
 
-    /// <summary>A host with the stage loaded from that saved progress and faded in, ready for taps.</summary>
+    /// <summary>
+    /// A host with the stage loaded from that saved progress and faded in, ready for taps: unless the progress says
+    /// otherwise, the first talk with Misaki and the lady's call in the plaza are taken as heard, so that no
+    /// conversation holds the taps.
+    /// </summary>
     public static GameHost Stage(params (string Key, int Value)[] saved) => Stage(null, saved);
+
+    /// <summary>The talks that start by themselves, taken as heard by <see cref="Stage(ValueTuple{string, int}[])"/>.</summary>
+    public static readonly (string Key, int Value)[] TalksHeard = [("isShowFirstGirlMessage", 1), ("showingLadyMessage", 1)];
 
     /// <summary>As <see cref="Stage(ValueTuple{string, int}[])"/>, on the given store.</summary>
     public static GameHost Stage(IPreferenceStore? store, params (string Key, int Value)[] saved)
     {
         var game = new GameHost(store);
+        foreach (var (key, value) in TalksHeard)
+            if (!game.Prefs.HasKey(key) && !saved.Any(s => s.Key == key)) game.Prefs.SetInt(key, value);
         foreach (var (key, value) in saved) game.Prefs.SetInt(key, value);
         game.Load("Stage1Scene");
         game.Seconds(StageFadeInSeconds);

@@ -56,6 +56,12 @@ public class EndingTests
         play.Game.Seconds(0.8);
 
         play.Game.Load("Stage1Scene");
+        // The new scene's director registers itself: ask the same recorder again.
+        ConversationStarter.Director = name =>
+        {
+            asked.Add(name);
+            return false;
+        };
         play.Game.Seconds(3);
         play.Game.GoTo("5_7");
         play.Game.Seconds(0.8);
