@@ -280,4 +280,26 @@ public class ConversationTests
         Assert.False(play.Director.StartConversation("Girl_Message_2nd"));
         Assert.False(play.BoxShown);
     }
+
+    [Theory]
+    [InlineData("ja")]
+    [InlineData("zh-Hant")]
+    [InlineData("ko")]
+    public void The_stage_speaks_in_the_language_the_game_runs_in(string locale)
+    {
+        var game = new GameHost();
+        game.Runtime.Localization.SetLocale(locale);
+        game.Prefs.SetInt("isShowFirstGirlMessage", 1);
+        game.Load("Stage1Scene");
+        var director = Yomatsuri.Game.Dialogue.TextWriter.Instance!;
+        game.RunUntilDone(director.Loading!);
+
+        var tables = game.Runtime.Localization;
+        foreach (var (table, keys) in Yomatsuri.Game.Dialogue.DialogueLines.Tables)
+        {
+            var file = tables.ReadTableFile(table).In(locale);
+            Assert.All(keys, key => Assert.Equal(file[key], director.Lines[key]));
+        }
+        Assert.NotEqual(director.Lines["S1_1"], tables.ReadTableFile("Stage1_1").In("en")["S1_1"]);
+    }
 }
