@@ -4,6 +4,7 @@ using Yomatsuri.Engine.Timing;
 using Yomatsuri.Game.Audio;
 using Yomatsuri.Game.Platform;
 using Yomatsuri.Game.Views;
+using Yomatsuri.Game.Scenes;
 
 namespace Yomatsuri.Game.Dialogue;
 
@@ -160,15 +161,7 @@ public sealed partial class TextWriter : Component, IChecksContent
         StartSequence(LoadScene(sceneName));
     }
 
-    public IEnumerable<Wait> LoadScene(string sceneName)
-    {
-        var load = Runtime.LoadSceneAsync(sceneName);
-        while (!load.IsDone)
-        {
-            if (_slider?.ProgressBar is { } bar) bar.Value = load.Progress;
-            yield return Wait.Frame;
-        }
-    }
+    public IEnumerable<Wait> LoadScene(string sceneName) => LoadingBar.Load(Runtime, sceneName, _slider);
 
     public void CheckContent(ContentCheck check)
     {

@@ -1,6 +1,7 @@
 using Yomatsuri.Engine.Content;
 using Yomatsuri.Engine.Objects;
 using Yomatsuri.Engine.Timing;
+using Yomatsuri.Game.Scenes;
 
 namespace Yomatsuri.Game.Dialogue;
 
@@ -86,15 +87,7 @@ public sealed class TextWriterOpening : Component, IChecksContent
         StartSequence(LoadScene(sceneName));
     }
 
-    public IEnumerable<Wait> LoadScene(string sceneName)
-    {
-        var load = Runtime.LoadSceneAsync(sceneName);
-        while (!load.IsDone)
-        {
-            if (_slider?.ProgressBar is { } bar) bar.Value = load.Progress;
-            yield return Wait.Frame;
-        }
-    }
+    public IEnumerable<Wait> LoadScene(string sceneName) => LoadingBar.Load(Runtime, sceneName, _slider);
 
     private SceneObject? TitlePicture() => Title is null ? null : ObjectSearch.FirstWithImage(Title);
 
