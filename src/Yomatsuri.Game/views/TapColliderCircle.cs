@@ -11,6 +11,18 @@ public class TapColliderCircle : Component, ITapHandler, IChecksContent
 
     public virtual void OnTap() { }
 
+    /// <summary>
+    /// The gate is asked again when a tap arrives: the tap area follows the gate only in the frame's updates, which
+    /// come after the taps, so a tap in the frame in which a conversation or an event began would otherwise still
+    /// reach the target.
+    /// </summary>
+    void ITapHandler.OnTap()
+    {
+        if (AcceptsTap) OnTap();
+    }
+
+    public bool AcceptsTap => ViewTapRule.IsTappable(EnableCameraPositionName);
+
     protected override void Update() => ViewTapRule.Apply(SceneObject, EnableCameraPositionName);
 
     public virtual void CheckContent(ContentCheck check)

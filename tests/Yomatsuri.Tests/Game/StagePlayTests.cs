@@ -5,8 +5,9 @@ using Yomatsuri.Tests.Support;
 namespace Yomatsuri.Tests.Game;
 
 /// <summary>
-/// The stage played through as a player plays it, tests/scripts/stage-play.txt: from a new stage to the mended
-/// bridge, every lock opened with its answer and every item picked up and used, with taps alone.
+/// The stage played through as a player plays it, tests/scripts/stage-play.txt: from a new game to the ending
+/// scene, every lock opened with its answer, every item picked up and used, and every talk read through, with
+/// taps alone.
 /// </summary>
 public class StagePlayTests
 {

@@ -68,6 +68,19 @@ public class TapGateTests
     }
 
     [Fact]
+    public void A_target_is_held_back_from_the_very_frame_its_gate_shuts()
+    {
+        var host = TwoViews();
+        // As a conversation opening between two frames does: the tap area still stands as the last update left it.
+        ControlTapObject.isOpenUI = true;
+        Assert.True(host.Find("ToFloor").TapArea!.Enabled);
+
+        host.TapAt(new Vector2(-200, 0));
+
+        Assert.Equal("1_6", View);
+    }
+
+    [Fact]
     public void One_stop_ends_any_number_of_starts()
     {
         ControlTapObject.StartEvent();

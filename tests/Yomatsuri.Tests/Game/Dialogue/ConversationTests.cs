@@ -302,4 +302,20 @@ public class ConversationTests
         }
         Assert.NotEqual(director.Lines["S1_1"], tables.ReadTableFile("Stage1_1").In("en")["S1_1"]);
     }
+
+    [Fact]
+    public void While_a_talk_is_on_screen_the_cursors_and_the_bar_answer_no_tap()
+    {
+        var play = ConversationPlay.Continued(("showLadyFirstMessage", 1), ("hasPick", 1));
+        play.Game.GoTo("1_28");
+        play.Game.Tap("Use_StampSheet_1_28");
+        play.Game.RunUntil(() => play.BoxShown, 5);
+
+        play.Game.Tap("LeftCursor");
+        play.Game.Tap("NA_Pick");
+
+        Assert.Equal("1_28", CameraManager.Instance!.CurrentPositionName);
+        Assert.False(play.Game.Find("Selected_Pick").ActiveSelf);
+        Assert.True(play.BoxShown);
+    }
 }
