@@ -10,6 +10,8 @@ namespace Yomatsuri.Desktop.Window;
 /// children, so the last drawn is the topmost, as taps see it. Inactive objects and their children are
 /// skipped; an object whose world box lies wholly outside the canvas is not drawn (its children are still
 /// looked at: they may be elsewhere). A frame that shows what the last one showed allocates nothing.
+/// An object with a <see cref="ViewMirror"/> draws its source again after its own parts, under a scissor set to
+/// the mirror's window; what lies outside that window is culled as what lies outside the canvas is.
 /// </summary>
 public sealed unsafe class RaylibRenderer(FontSet fonts, TextLayoutCache texts, PictureCache pictures) : IDisposable
 {
@@ -26,6 +28,10 @@ public sealed unsafe class RaylibRenderer(FontSet fonts, TextLayoutCache texts, 
     private Space _space;
     private (int X, int Y, int Width, int Height) _canvasPixels;
     private bool _canvasFilled;
+    private DrawClip _clip;
+    // While a mirror's copy draws: its mirror's alpha, which fades every colour of the copy.
+    private bool _inCopy;
+    private float _copyAlpha = 1;
     private readonly CanvasBackdrop _backdrop = new();
     private OutlineCache? _outlines;
 
@@ -50,6 +56,9 @@ public sealed unsafe class RaylibRenderer(FontSet fonts, TextLayoutCache texts, 
         // The canvas is filled by the first thing drawn on it (see CanvasBackdrop), under a scissor that keeps
         // the bars out; the bars are filled afterwards, so no window pixel is filled twice by the backdrop.
         _canvasFilled = false;
+        _clip = DrawClip.Canvas(_canvasHalf, _canvasPixels);
+        _inCopy = false;
+        _copyAlpha = 1;
         Raylib.BeginScissorMode(x, y, w, h);
         Rlgl.DisableBackfaceCulling();
         for (int t = 0; t < trees.Count; t++)
@@ -79,13 +88,63 @@ public sealed unsafe class RaylibRenderer(FontSet fonts, TextLayoutCache texts, 
     private void DrawObject(SceneObject o, in Matrix3x2 parentWorld)
     {
         if (!o.ActiveSelf || !o.Exists) return;
-        var world = LocalMatrix(o) * parentWorld;
+        DrawPlaced(o, LocalMatrix(o) * parentWorld);
+    }
+
+    /// <summary>Draws an object, its mirror's copy and its children, the object carried by <paramref name="world"/>.</summary>
+    private void DrawPlaced(SceneObject o, in Matrix3x2 world)
+    {
         var measured = Outlines.Of(o);
         // A view beside the visible one is passed over whole, without visiting the objects in it.
-        if (!measured.Subtree.Touches(world, _canvasHalf)) return;
-        if (measured.Own.Touches(world, _canvasHalf)) DrawParts(o, world, FillCanvas(o, world));
+        if (!_clip.Touches(measured.Subtree, world)) return;
+        if (_clip.Touches(measured.Own, world))
+        {
+            DrawParts(o, world, FillCanvas(o, world));
+            if (measured.Mirror is { } mirror) DrawCopy(mirror, world);
+        }
         var children = o.Children;
         for (int i = 0; i < children.Count; i++) DrawObject(children[i], world);
+    }
+
+    /// <summary>
+    /// Draws the mirror's source as if it stood at the mirror with the mirror's world times the mirror's scale,
+    /// clipped to the window. A mirror inside a copy is not drawn, so a source that holds its own mirror ends.
+    /// </summary>
+    private void DrawCopy(ViewMirror mirror, in Matrix3x2 mirrorWorld)
+    {
+        if (_inCopy || !mirror.Enabled || !(mirror.Scale > 0)) return;
+        if (mirror.Source is not { ActiveSelf: true, Exists: true } source) return;
+        var owner = mirror.SceneObject;
+        float alpha = owner.Image?.Alpha ?? owner.Text?.Alpha ?? 1f;
+        if (!(alpha > 0)) return;
+        var copyWorld = Matrix3x2.CreateScale(mirror.Scale) * mirrorWorld;
+        var window = LocalBox.Empty;
+        window.AddCentred(Vector2.Zero, Vector2.Abs(mirror.Size));
+        if (_clip.Within(window.Carried(copyWorld), _toScreen) is not { } clip) return;
+
+        // The canvas is filled before anything lands on it, and a copy, clipped, must not be what fills it.
+        if (!_canvasFilled)
+        {
+            _canvasFilled = true;
+            CanvasBackdrop.Clear();
+        }
+        var outer = _clip;
+        _clip = clip;
+        _inCopy = true;
+        _copyAlpha = alpha;
+        SetScissor(clip);
+        DrawPlaced(source, copyWorld);
+        _clip = outer;
+        _inCopy = false;
+        _copyAlpha = 1;
+        SetScissor(outer);
+    }
+
+    /// <summary>Raylib flushes what is batched under the old scissor before it sets the new one.</summary>
+    private static void SetScissor(in DrawClip clip)
+    {
+        var (x, y, w, h) = clip.Pixels;
+        Raylib.BeginScissorMode(x, y, w, h);
     }
 
     /// <summary>
@@ -124,23 +183,27 @@ public sealed unsafe class RaylibRenderer(FontSet fonts, TextLayoutCache texts, 
         if (o.Image is { } image)
         {
             var shapes = image.Shapes;
-            for (int i = firstShape; i < shapes.Count; i++) DrawShape(shapes[i], image.Color, combined);
+            var tint = Faded(image.Color);
+            for (int i = firstShape; i < shapes.Count; i++) DrawShape(shapes[i], tint, combined);
         }
         if (o.ProgressBar is { } bar)
         {
             Enter(Space.Shapes, combined);
-            ShapePainter.Rect(Vector2.Zero, bar.Size, Colours.ToColor(bar.Background));
+            ShapePainter.Rect(Vector2.Zero, bar.Size, Colours.ToColor(Faded(bar.Background)));
             var filled = new Vector2(bar.Size.X * bar.Value, bar.Size.Y);
-            ShapePainter.Rect(new Vector2((filled.X - bar.Size.X) / 2, 0), filled, Colours.ToColor(bar.Fill));
+            ShapePainter.Rect(new Vector2((filled.X - bar.Size.X) / 2, 0), filled, Colours.ToColor(Faded(bar.Fill)));
         }
         if (o.Text is { Value.Length: > 0 } text)
         {
             Enter(Space.Upright, combined);
             var wrapped = texts.Get(text, text.Value, text.Size, text.WrapWidth, text.LineSpacing);
-            DrawLines(wrapped, Vector2.Zero, BoxWidth(wrapped, text.WrapWidth), text.Alignment, Colours.ToColor(text.Color));
+            DrawLines(wrapped, Vector2.Zero, BoxWidth(wrapped, text.WrapWidth), text.Alignment, Colours.ToColor(Faded(text.Color)));
         }
         if (_space != Space.None) DrawTransform.Pop();
     }
+
+    /// <summary>A colour faded by the mirror whose copy is being drawn (outside a copy, as it is).</summary>
+    private Rgba Faded(Rgba colour) => colour.WithAlpha(colour.A * _copyAlpha);
 
     private void DrawShape(Shape shape, Rgba tint, in Matrix3x2 combined)
     {

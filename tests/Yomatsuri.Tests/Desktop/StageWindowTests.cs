@@ -110,10 +110,19 @@ public sealed class StageWindowTests : IDisposable
             Prefs = prefs,
             ContentFolder = content,
         });
-        GameRuntime.Use(host.Runtime);
-        host.Runtime.LoadScene("Stage1Scene");
-        for (int frame = 0; frame < 200; frame++) host.Step(InputFrame.Idle);
-        return host;
+        try
+        {
+            GameRuntime.Use(host.Runtime);
+            host.Runtime.LoadScene("Stage1Scene");
+            for (int frame = 0; frame < 200; frame++) host.Step(InputFrame.Idle);
+            return host;
+        }
+        catch
+        {
+            // The one window of the process must close, or every later window test fails for a fault of this one.
+            host.Dispose();
+            throw;
+        }
     }
 
     private static void Tap(DesktopHost host, string name)
