@@ -25,9 +25,9 @@ public sealed class GameHost
     private static readonly PreparedScenes Scenes =
         new(new ContentSceneSource(ContentFolder, [typeof(Runtime).Assembly, GameAssembly.Assembly]));
 
-    public GameHost(IPreferenceStore? prefs = null)
+    public GameHost(IPreferenceStore? prefs = null, TestServices? services = null)
     {
-        Host = new TestHost(Scenes, prefs, ContentFolder);
+        Host = new TestHost(Scenes, prefs, ContentFolder, services);
         GameRuntime.Use(Runtime);
     }
 
@@ -50,16 +50,19 @@ public sealed class GameHost
     public static readonly (string Key, int Value)[] TalksHeard = [("isShowFirstGirlMessage", 1), ("showingLadyMessage", 1)];
 
     /// <summary>As <see cref="Stage(ValueTuple{string, int}[])"/>, on the given store.</summary>
-    public static GameHost Stage(IPreferenceStore? store, params (string Key, int Value)[] saved)
+    public static GameHost Stage(IPreferenceStore? store, params (string Key, int Value)[] saved) =>
+        new GameHost(store).StartStage(saved);
+
+    /// <summary>Loads the stage from that saved progress and fades it in, as <see cref="Stage(ValueTuple{string, int}[])"/> does.</summary>
+    public GameHost StartStage(params (string Key, int Value)[] saved)
     {
-        var game = new GameHost(store);
         foreach (var (key, value) in TalksHeard)
-            if (!game.Prefs.HasKey(key) && !saved.Any(s => s.Key == key)) game.Prefs.SetInt(key, value);
-        foreach (var (key, value) in saved) game.Prefs.SetInt(key, value);
-        game.Load("Stage1Scene");
-        game.Seconds(StageFadeInSeconds);
-        game.Frame();
-        return game;
+            if (!Prefs.HasKey(key) && !saved.Any(s => s.Key == key)) Prefs.SetInt(key, value);
+        foreach (var (key, value) in saved) Prefs.SetInt(key, value);
+        Load("Stage1Scene");
+        Seconds(StageFadeInSeconds);
+        Frame();
+        return this;
     }
 
     public void Load(string scene)

@@ -16,10 +16,15 @@ public sealed class TestHost
     private Vector2 _pointer = new(float.NaN);
     private bool _pressed;
 
-    public TestHost(ISceneSource scenes, IPreferenceStore? prefs = null, string contentFolder = "content")
+    public TestHost(ISceneSource scenes, IPreferenceStore? prefs = null, string contentFolder = "content", TestServices? services = null)
     {
         Prefs = prefs ?? new MemoryPreferenceStore();
-        Runtime = new Runtime(new Platform { Scenes = scenes, Prefs = Prefs, ContentFolder = contentFolder });
+        services ??= new TestServices();
+        Runtime = new Runtime(new Platform
+        {
+            Scenes = scenes, Prefs = Prefs, ContentFolder = contentFolder,
+            Network = services.Network, Ads = services.Ads, Log = services.Log,
+        });
     }
 
     /// <summary>A host with one scene, "Test", built by <paramref name="build"/> and already started.</summary>
