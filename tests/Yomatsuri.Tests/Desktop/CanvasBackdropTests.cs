@@ -97,19 +97,6 @@ public sealed class CanvasBackdropTests : IDisposable
 
 
 
-    private static DesktopHost Open(float skyHeight, float skyAlpha)
-    {
-        WindowShots.RequireDisplay();
-        var platform = new Platform
-        {
-            Scenes = new CodeSceneSource().Add(SceneName, scene => Build(scene, skyHeight, skyAlpha)),
-            Prefs = new MemoryPreferenceStore(),
-            ContentFolder = RepositoryContent.Folder,
-            Locale = Locales.English,
-        };
-        var host = new DesktopHost(platform, 720, 960);
-        host.Runtime.LoadScene(SceneName);
-        host.Step(InputFrame.Idle);
-        return host;
-    }
+    private static DesktopHost Open(float skyHeight, float skyAlpha) =>
+        WindowShots.OpenCodeScene(SceneName, scene => Build(scene, skyHeight, skyAlpha));
 }

@@ -169,18 +169,5 @@ public sealed class MirrorWindowTests : IDisposable
         Image = new Image(new Shape { Kind = ShapeKind.Rect, Size = size }) { Color = colour },
     };
 
-    private static DesktopHost Open(Action<Scene> build)
-    {
-        WindowShots.RequireDisplay();
-        var host = new DesktopHost(new Platform
-        {
-            Scenes = new CodeSceneSource().Add("Mirrors", build),
-            Prefs = new MemoryPreferenceStore(),
-            ContentFolder = RepositoryContent.Folder,
-            Locale = Locales.English,
-        }, 720, 960);
-        host.Runtime.LoadScene("Mirrors");
-        host.Step(InputFrame.Idle);
-        return host;
-    }
+    private static DesktopHost Open(Action<Scene> build) => WindowShots.OpenCodeScene("Mirrors", build);
 }

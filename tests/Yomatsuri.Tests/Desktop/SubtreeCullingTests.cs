@@ -72,18 +72,5 @@ public sealed class SubtreeCullingTests : IDisposable
     }
 
 
-    private static DesktopHost Open()
-    {
-        WindowShots.RequireDisplay();
-        var host = new DesktopHost(new Platform
-        {
-            Scenes = new CodeSceneSource().Add("Views", Build),
-            Prefs = new MemoryPreferenceStore(),
-            ContentFolder = RepositoryContent.Folder,
-            Locale = Locales.English,
-        }, 720, 960);
-        host.Runtime.LoadScene("Views");
-        host.Step(InputFrame.Idle);
-        return host;
-    }
+    private static DesktopHost Open() => WindowShots.OpenCodeScene("Views", Build);
 }

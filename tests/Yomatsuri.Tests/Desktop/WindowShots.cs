@@ -1,5 +1,12 @@
 using System.Numerics;
 using Yomatsuri.Desktop.Window;
+using Yomatsuri.Engine;
+using Yomatsuri.Engine.Input;
+using Yomatsuri.Engine.Localization;
+using Yomatsuri.Engine.Objects;
+using Yomatsuri.Engine.Scenes;
+using Yomatsuri.Engine.Storage;
+using Yomatsuri.Tests.Localization;
 
 namespace Yomatsuri.Tests.Desktop;
 
@@ -11,6 +18,22 @@ internal static class WindowShots
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             Assert.Fail("the window tests open a real window and need an X server: run them under " +
                         "xvfb-run -a -s \"-screen 0 1280x2048x24\" dotnet test ...");
+    }
+
+    /// <summary>A 720 × 960 window on one scene built by <paramref name="build"/>, started and drawn once.</summary>
+    public static DesktopHost OpenCodeScene(string name, Action<Scene> build)
+    {
+        RequireDisplay();
+        var host = new DesktopHost(new Platform
+        {
+            Scenes = new CodeSceneSource().Add(name, build),
+            Prefs = new MemoryPreferenceStore(),
+            ContentFolder = RepositoryContent.Folder,
+            Locale = Locales.English,
+        }, 720, 960);
+        host.Runtime.LoadScene(name);
+        host.Step(InputFrame.Idle);
+        return host;
     }
 
     /// <summary>Saves the window's frame as <paramref name="file"/> in <paramref name="folder"/> and reads it back.</summary>
