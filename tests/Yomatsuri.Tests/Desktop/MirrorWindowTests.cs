@@ -2,12 +2,9 @@ using System.Numerics;
 using Yomatsuri.Desktop.Window;
 using Yomatsuri.Engine;
 using Yomatsuri.Engine.Input;
-using Yomatsuri.Engine.Localization;
 using Yomatsuri.Engine.Objects;
 using Yomatsuri.Engine.Parts;
 using Yomatsuri.Engine.Scenes;
-using Yomatsuri.Engine.Storage;
-using Yomatsuri.Tests.Localization;
 using Image = Yomatsuri.Engine.Parts.Image;
 
 namespace Yomatsuri.Tests.Desktop;
