@@ -43,5 +43,7 @@ public static class GameRuntime
         Item.instance = null;
         TapItemImage.ResetCloseUps();
         TapNonActiveItemImage.ResetSelection();
+        Ads.ShowBannerAds.instance = null;
+        Ads.AppOpenAdManager.Forget();
     }
 }
