@@ -1,11 +1,15 @@
+using Yomatsuri.Engine.Content;
 using Yomatsuri.Engine.Objects;
 using Yomatsuri.Game.Audio;
 using Yomatsuri.Game.Services;
 
 namespace Yomatsuri.Game.Ads;
 
-/// <summary>The interstitial before a move between the stage's areas; the view changes once it is over.</summary>
-public sealed class ShowInterstitialAdsForStage : InterstitialAdController
+/// <summary>
+/// The interstitial before a move into another area of the stage. Each such way in has a controller of its own,
+/// naming its cursor; the view changes once the advert is over.
+/// </summary>
+public sealed class ShowInterstitialAdsForStage : InterstitialAdController, IChecksContent
 {
     /// <summary>True while the advert is on screen.</summary>
     public bool _isShowingInterstitial;
@@ -14,11 +18,9 @@ public sealed class ShowInterstitialAdsForStage : InterstitialAdController
 
     public ShowInterstitialAdsForStage() => _adUnitId = BuildSettings.StageMoveAdUnitId;
 
-    /// <summary>Shows the advert for the move of <paramref name="cursor"/>, the cursor that was tapped.</summary>
-    public void ShowInterstitialOnStage(TapCameraMoveInterstitial cursor)
+    public void ShowInterstitialOnStage()
     {
-        tcmi = cursor;
-        TapCameraMoveInterstitialObject = cursor.SceneObject;
+        tcmi = TapCameraMoveInterstitialObject?.GetComponent<TapCameraMoveInterstitial>();
         ShowInterstitial();
     }
 
@@ -29,4 +31,10 @@ public sealed class ShowInterstitialAdsForStage : InterstitialAdController
     protected override void OnAdvertOpened() => PlayBGM.Instance?.PlaySound("StopSound");
 
     protected override void OnAdvertGone() => _isShowingInterstitial = false;
+
+    public void CheckContent(ContentCheck check)
+    {
+        if (TapCameraMoveInterstitialObject?.GetComponent<TapCameraMoveInterstitial>() is null)
+            check.Error(nameof(TapCameraMoveInterstitialObject), "name the move cursor this advert comes before");
+    }
 }

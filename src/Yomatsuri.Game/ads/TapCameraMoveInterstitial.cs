@@ -20,7 +20,7 @@ public sealed class TapCameraMoveInterstitial : TapCollider
     {
         siafs = Ads_Interstitial?.GetComponent<ShowInterstitialAdsForStage>();
         if (siafs is null) ShowInterstitialAdsForStageMove();
-        else siafs.ShowInterstitialOnStage(this);
+        else siafs.ShowInterstitialOnStage();
     }
 
     /// <summary>The move itself, made after the advert.</summary>
@@ -39,7 +39,10 @@ public sealed class TapCameraMoveInterstitial : TapCollider
             check.Error(nameof(MovePositionName), $"'{MovePositionName}' is no view of the stage");
         if (PlaySoundName.Length > 0 && !SoundCatalogue.IsSoundName(PlaySoundName))
             check.Error(nameof(PlaySoundName), $"'{PlaySoundName}' is no sound of the game");
-        if (Ads_Interstitial?.GetComponent<ShowInterstitialAdsForStage>() is null)
+        var controller = Ads_Interstitial?.GetComponent<ShowInterstitialAdsForStage>();
+        if (controller is null)
             check.Error(nameof(Ads_Interstitial), "name the object of the stage-move advert");
+        else if (controller.TapCameraMoveInterstitialObject != SceneObject)
+            check.Error(nameof(Ads_Interstitial), $"'{Ads_Interstitial!.Name}' moves through another cursor; each cursor needs its own advert");
     }
 }
