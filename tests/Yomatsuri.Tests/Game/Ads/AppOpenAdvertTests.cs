@@ -8,7 +8,10 @@ using Yomatsuri.Tests.Support;
 
 namespace Yomatsuri.Tests.Game.Ads;
 
-/// <summary>The advert shown when the player comes back to the program, and the banner that lasts the whole run.</summary>
+/// <summary>
+/// The advert shown when the player comes back to the program, the return-to-title advert it gives way to, and the
+/// banner that lasts the whole run.
+/// </summary>
 public class AppOpenAdvertTests
 {
     private static readonly DateTime Loaded = new(2026, 8, 14, 19, 0, 0);
@@ -100,6 +103,26 @@ public class AppOpenAdvertTests
         Assert.Contains("App State changed to : Foreground", services.LogLines);
         Assert.DoesNotContain("Showing app open ad.", services.LogLines);
         Assert.True(AppOpenAdManager.Instance.IsAdAvailable);
+    }
+
+    [Theory]
+    [InlineData(HouseAdMode.Fill)]
+    [InlineData(HouseAdMode.None)]
+    [InlineData(HouseAdMode.Fail)]
+    public void The_return_to_title_goes_on_after_its_advert_or_without_one(HouseAdMode ads)
+    {
+        var (host, services) = Scene(ads);
+        host.Find("TitleButton").GetComponent<MoveScene>()!.MoveToTitleSceneWithAds();
+        host.Frames(3);
+        if (ads == HouseAdMode.Fill)
+        {
+            Assert.Equal("Game", host.Runtime.ActiveScene!.Name);
+            host.TapAt(TapPointOf(host, HouseAdvertising.CloseButtonName));
+        }
+        host.Frames(3);
+
+        Assert.Equal(SceneNames.Title, host.Runtime.ActiveScene!.Name);
+        Assert.False(services.House!.IsShowingFullScreen);
     }
 
     [Theory]
