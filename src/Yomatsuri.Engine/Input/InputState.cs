@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Yomatsuri.Engine.Input;
 
-/// <summary>The pointer and keys as the game sees them during a frame.</summary>
+/// <summary>The pointer, the keys and the typed text as the game sees them during a frame.</summary>
 public sealed class InputState
 {
     private static readonly IReadOnlySet<Key> NoKeys = new HashSet<Key>();
@@ -15,6 +15,9 @@ public sealed class InputState
     /// <summary>True only in the frame in which a press began.</summary>
     public bool PointerDownThisFrame { get; private set; }
 
+    /// <summary>The characters typed in this frame (see <see cref="InputFrame.Text"/>); empty when none.</summary>
+    public string TypedText { get; private set; } = "";
+
     public bool IsKeyDown(Key key) => _held.Contains(key);
     /// <summary>True only in the frame in which the key went down.</summary>
     public bool IsKeyPressed(Key key) => _held.Contains(key) && !_heldBefore.Contains(key);
@@ -26,5 +29,6 @@ public sealed class InputState
         PointerPosition = frame.Pointer;
         _heldBefore = _held;
         _held = frame.KeysHeld is { } keys ? new HashSet<Key>(keys) : NoKeys;
+        TypedText = frame.Text;
     }
 }

@@ -50,6 +50,13 @@ public sealed class ScriptContext : IDisposable
         if (Host.CloseRequested) throw new ScriptFailedException("the window was closed");
     }
 
+    /// <summary>Runs one frame in which <paramref name="text"/> is typed, the pointer released.</summary>
+    public void Type(string text)
+    {
+        Host.Step(new InputFrame(_pointer, false) { Text = text });
+        if (Host.CloseRequested) throw new ScriptFailedException("the window was closed");
+    }
+
     public void Frames(int count)
     {
         for (int i = 0; i < count; i++) Frame();

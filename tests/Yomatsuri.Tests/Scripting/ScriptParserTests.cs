@@ -1,4 +1,5 @@
 using Yomatsuri.Engine.Scripting;
+using Yomatsuri.Engine.Scripting.Commands;
 
 namespace Yomatsuri.Tests.Scripting;
 
@@ -25,7 +26,7 @@ public class ScriptParserTests
 
         Assert.Equal([2, 13], script.Lines.Select(l => l.Number));
         Assert.Collection(script.Errors,
-            e => Assert.Equal("script: line 3: tapp Lantern: unknown command 'tapp'; commands are tap, tapat, wait, frames, hold, expect, load, goto, set, screenshot, dump, echo", e.ToString()),
+            e => Assert.Equal("script: line 3: tapp Lantern: unknown command 'tapp'; commands are tap, tapat, wait, frames, hold, type, expect, load, goto, set, screenshot, dump, echo", e.ToString()),
             e => Assert.Equal((5, "'soon' is not a number"), (e.LineNumber, e.Reason)),
             e => Assert.Equal((6, "pref needs a KEY and a VALUE"), (e.LineNumber, e.Reason)),
             e => Assert.Equal((7, "hold Shift 3"), (e.LineNumber, e.Text)),
@@ -78,9 +79,29 @@ public class ScriptParserTests
     [InlineData("dump now", "usage: dump")]
     [InlineData("tap a\"b\"c d", "usage: tap NAME")]
     [InlineData("tap \"a\"b", "a closing quote must end the word")]
+    [InlineData("type", "usage: type TEXT")]
+    [InlineData("type two words", "usage: type TEXT")]
+    [InlineData(@"type ""a\tb""", @"'\t' is not an escape; escapes are \n (Enter), \\ and \u{HEX}")]
+    [InlineData(@"type ends\", @"a backslash ends the text; write \\ for a backslash")]
+    [InlineData(@"type \u1F600", @"write a character by its code point as \u{HEX}, such as \u{1F600}")]
+    [InlineData(@"type \u{D800}", @"'\u{D800}' is not a character: give a code point from 0 to 10FFFF, not a surrogate")]
+    [InlineData(@"type \u{110000}", @"'\u{110000}' is not a character: give a code point from 0 to 10FFFF, not a surrogate")]
     public void Malformed_lines_say_what_is_wrong(string line, string reason)
     {
         Assert.Equal(reason, Assert.Single(ScriptParser.Parse([line]).Errors).Reason);
+    }
+
+    [Theory]
+    [InlineData("type hello", "hello")]
+    [InlineData(@"type ""Ann & Bob = 100%""", "Ann & Bob = 100%")]
+    [InlineData(@"type ""first\nsecond""", "first\nsecond")]
+    [InlineData(@"type C:\\saves", @"C:\saves")]
+    [InlineData(@"type \u{22}quoted\u{22}", "\"quoted\"")]
+    [InlineData(@"type 花火\u{1F386}", "花火🎆")]
+    public void A_type_line_reads_its_escapes_into_the_characters_it_types(string line, string typed)
+    {
+        var command = Assert.IsType<TypeCommand>(Assert.Single(ScriptParser.Parse([line]).Lines).Command);
+        Assert.Equal(typed, command.Text);
     }
 
     [Fact]

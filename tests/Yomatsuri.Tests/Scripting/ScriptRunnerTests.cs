@@ -76,7 +76,7 @@ public class ScriptRunnerTests
         Assert.Equal(ScriptRunner.Failed, exit);
         Assert.Equal(before, room.Runtime.Time.FrameCount);
         Assert.Equal(
-            ["script: line 2: bogus: unknown command 'bogus'; commands are tap, tapat, wait, frames, hold, expect, load, goto, set, screenshot, dump, echo",
+            ["script: line 2: bogus: unknown command 'bogus'; commands are tap, tapat, wait, frames, hold, type, expect, load, goto, set, screenshot, dump, echo",
              "script: line 3: wait: usage: wait SECONDS | wait until WHAT... [SECONDS]"],
             room.Errors.ToString().TrimEnd().Split(Environment.NewLine));
     }
