@@ -45,5 +45,6 @@ public static class GameRuntime
         TapNonActiveItemImage.ResetSelection();
         Ads.ShowBannerAds.instance = null;
         Ads.AppOpenAdManager.Forget();
+        Services.ShotScreen.count = 0;
     }
 }

@@ -23,7 +23,7 @@ public sealed class TestHost
         Runtime = new Runtime(new Platform
         {
             Scenes = scenes, Prefs = Prefs, ContentFolder = contentFolder,
-            Network = services.Network, Ads = services.Ads, Log = services.Log,
+            Network = services.Network, Ads = services.Ads, Log = services.Log, ScreenCapture = services.ScreenCapture, Forms = services.Forms,
         });
     }
 
@@ -55,6 +55,17 @@ public sealed class TestHost
         _pressed = true;
         Frame();
         _pressed = false;
+        Frame();
+    }
+
+    /// <summary>Runs one frame in which the text is typed.</summary>
+    public void Type(string text) => Runtime.Tick(FrameTime, new InputFrame(_pointer, _pressed) { Text = text });
+
+    /// <summary>Holds the key down for that many frames, then runs one frame with it released.</summary>
+    public void HoldKey(Key key, int frames = 1)
+    {
+        var held = new HashSet<Key> { key };
+        for (int i = 0; i < frames; i++) Runtime.Tick(FrameTime, new InputFrame(_pointer, _pressed, held));
         Frame();
     }
 
