@@ -27,4 +27,9 @@ public sealed class Platform
     public Func<Runtime, IAdvertising>? Ads { get; init; }
     /// <summary>Where the engine reports what a player should know of (an unwritable save, a broken file).</summary>
     public TextWriter Log { get; init; } = Console.Error;
+    /// <summary>
+    /// The game's running log, word for word: what its adverts and its report form did. The desktop keeps it in a
+    /// file beside the save; left out, it goes nowhere.
+    /// </summary>
+    public TextWriter GameLog { get; init; } = TextWriter.Null;
 }

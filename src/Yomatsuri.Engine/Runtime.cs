@@ -18,9 +18,10 @@ namespace Yomatsuri.Engine;
 /// </summary>
 public sealed class Runtime
 {
-    private readonly List<ObjectTree> _trees = new(2);
+    private ObjectTree[] _trees;
     private readonly List<(long Frame, TaskCompletionSource Waiter)> _frameWaiters = new();
     private SceneLoadOperation? _pendingLoad;
+    private Scene? _activeScene;
     private IAdvertising? _ads;
 
     public Runtime(Platform platform)
@@ -29,6 +30,7 @@ public sealed class Runtime
         Time = new GameTime();
         Scheduler = new Scheduler(Time);
         Persistent = new ObjectTree(this) { IsRunning = true };
+        _trees = [Persistent];
         AppState = new AppStateNotifier(Scheduler);
         Audio = platform.Audio?.Invoke(this)
                 ?? new SilentAudioDevice(Path.Combine(platform.ContentFolder, "sounds"), () => Time.Now);
@@ -54,21 +56,23 @@ public sealed class Runtime
 
     public IAdvertising Ads => _ads ??= Platform.Ads?.Invoke(this) ?? new HouseAdvertising(this, HouseAdMode.None);
 
-    public Scene? ActiveScene { get; private set; }
+    public Scene? ActiveScene
+    {
+        get => _activeScene;
+        private set
+        {
+            _activeScene = value;
+            // A new array, not a refilled one: a caller walking the trees while another asks for them (a component
+            // looking through every tree during the updates) keeps its own.
+            _trees = value is null ? [Persistent] : [value, Persistent];
+        }
+    }
+
     /// <summary>Objects that survive scene loads; drawn and updated after the scene's.</summary>
     public ObjectTree Persistent { get; }
 
     /// <summary>The trees in draw order: the active scene, then the survivors.</summary>
-    public IReadOnlyList<ObjectTree> Trees
-    {
-        get
-        {
-            _trees.Clear();
-            if (ActiveScene is not null) _trees.Add(ActiveScene);
-            _trees.Add(Persistent);
-            return _trees;
-        }
-    }
+    public IReadOnlyList<ObjectTree> Trees => _trees;
 
     /// <summary>What the game tells scripts and dumps about itself (views, gates, items); null until it registers one.</summary>
     public IGameProbe? Probe { get; set; }

@@ -61,6 +61,7 @@ public sealed class GameComposition(CommandLineOptions options, TextWriter log)
         Urls = new SystemUrlOpener(),
         Ads = CreateAdvertising(),
         Log = log,
+        GameLog = GameLogFile.Open(SaveFolder, log),
     };
 
     /// <summary>Every problem of the content folder, one line each; empty when the content is sound.</summary>
@@ -86,8 +87,9 @@ public sealed class GameComposition(CommandLineOptions options, TextWriter log)
     private ISceneSource CreateSceneSource() =>
         new HeadStartSceneSource(new ContentSceneSource(ContentFolder, ComponentAssemblies), StartScene);
 
-    private IPreferenceStore CreatePreferenceStore() =>
-        new FilePreferenceStore(options.SaveFolder ?? FilePreferenceStore.DefaultFolder(), log);
+    private string SaveFolder => options.SaveFolder ?? FilePreferenceStore.DefaultFolder();
+
+    private IPreferenceStore CreatePreferenceStore() => new FilePreferenceStore(SaveFolder, log);
 
     private Func<Runtime, IAdvertising> CreateAdvertising()
     {

@@ -82,5 +82,5 @@ public sealed class AppOpenAdManager
         appOpenAd = null;
     }
 
-    private static void Log(string line) => GameRuntime.Current.Platform.Log.WriteLine(line);
+    private static void Log(string line) => GameRuntime.Current.Platform.GameLog.WriteLine(line);
 }

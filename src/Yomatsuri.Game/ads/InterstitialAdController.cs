@@ -109,7 +109,7 @@ public abstract class InterstitialAdController : Component
     /// <summary>The advert closed or failed to open.</summary>
     protected virtual void OnAdvertGone() { }
 
-    protected void Log(string line) => Runtime.Platform.Log.WriteLine(line);
+    protected void Log(string line) => Runtime.Platform.GameLog.WriteLine(line);
 
     private void ForgetAdvert()
     {

@@ -21,7 +21,7 @@ public sealed class MainScene : Component
 
     public void OnAppStateChanged(AppState state)
     {
-        Runtime.Platform.Log.WriteLine("App State changed to : " + state);
+        Runtime.Platform.GameLog.WriteLine("App State changed to : " + state);
         if (state != AppState.Foreground) return;
         bool interstitialShowing = InterstitialAdsObject?.GetComponent<ShowInterstitialAdsForHome>() is { _isShowingInterstitial: true };
         var manager = AppOpenAdManager.Instance;

@@ -44,7 +44,7 @@ public sealed class ShowBannerAds : Component
     {
         DestroyBanner();
         bannerView = Runtime.Ads.CreateBanner(_adUnitId, AdSize.FullWidthAnchoredAdaptive, AdPosition.Bottom);
-        bannerView.LoadFailed += error => Runtime.Platform.Log.WriteLine("Banner view failed to load an ad with error : " + error);
+        bannerView.LoadFailed += error => Runtime.Platform.GameLog.WriteLine("Banner view failed to load an ad with error : " + error);
         bannerView.Load(AdRequest.Empty);
     }
 

@@ -102,5 +102,5 @@ public sealed class ShowRewardAds : Component
         rewardedAd = null;
     }
 
-    private void Log(string line) => Runtime.Platform.Log.WriteLine(line);
+    private void Log(string line) => Runtime.Platform.GameLog.WriteLine(line);
 }

@@ -9,12 +9,15 @@ namespace Yomatsuri.Game.Ads;
 /// A way into another area of the stage that shows the stage-move advert first: the view changes, with its
 /// sound and the stage's music, only once the advert is over (at once when none is ready).
 /// </summary>
-public sealed class TapCameraMoveInterstitial : TapCollider
+public sealed class TapCameraMoveInterstitial : TapCollider, IViewMove
 {
     public string MovePositionName = "";
     public string PlaySoundName = "";
     public SceneObject? Ads_Interstitial;
     public ShowInterstitialAdsForStage? siafs;
+
+    string IViewMove.EnableCameraPositionName => EnableCameraPositionName;
+    string IViewMove.MovePositionName => MovePositionName;
 
     public override void OnTap()
     {

@@ -19,7 +19,7 @@ public sealed class ReportBugs : Component
     /// <summary>Put before the player's text, so that the reports of this game and platform can be told apart.</summary>
     public const string ReportPrefix = "[Tovrel][Android]";
     public const string SuccessLogLine = "[api]success";
-    public const string NoAddressLogLine = "[api]not sent: the report address is not set in this build";
+    public const string NoAddressLogLine = "the report was not sent: the report address is not set in this build";
 
     public SceneObject? ReportInput;
     /// <summary>The text input of <see cref="ReportInput"/>, taken when the scene starts.</summary>
@@ -52,7 +52,7 @@ public sealed class ReportBugs : Component
     {
         if (string.IsNullOrEmpty(FormUrl))
         {
-            Runtime.Platform.Log.WriteLine(NoAddressLogLine);
+            Runtime.Platform.GameLog.WriteLine(NoAddressLogLine);
             Failed(addressMissing: true);
             yield break;
         }
@@ -67,12 +67,12 @@ public sealed class ReportBugs : Component
         var result = Outcome(post);
         if (result.Succeeded)
         {
-            Runtime.Platform.Log.WriteLine(SuccessLogLine);
+            Runtime.Platform.GameLog.WriteLine(SuccessLogLine);
             Succeeded();
         }
         else
         {
-            Runtime.Platform.Log.WriteLine("[api]" + result.Error);
+            Runtime.Platform.GameLog.WriteLine(result.Error);
             Failed(addressMissing: false);
         }
     }

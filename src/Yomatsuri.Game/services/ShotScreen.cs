@@ -42,7 +42,8 @@ public sealed class ShotScreen : Component
 
     protected override void Update()
     {
-        if (instance != this || !Runtime.Input.IsKeyDown(Key.Space)) return;
+        // A space typed into a text field is text, not a screenshot.
+        if (instance != this || !Runtime.Input.IsKeyDown(Key.Space) || TextInput.FocusedIn(Runtime) is not null) return;
         count++;
         Capture(Path.Combine(Folder, $"screenshot{count}.png"));
     }

@@ -5,13 +5,16 @@ using Yomatsuri.Game.Progress;
 namespace Yomatsuri.Game.Views;
 
 /// <summary>A thing in a view that takes the player to another view (usually closer to it).</summary>
-public class TapCameraMove : TapCollider
+public class TapCameraMove : TapCollider, IViewMove
 {
     /// <summary>The view where the floor coordinates are read; entering it after the ema's back was seen records that.</summary>
     public const string FloorCoordinateView = "5_2";
 
     public string MovePositionName = "";
     public string PlaySoundName = "";
+
+    string IViewMove.EnableCameraPositionName => EnableCameraPositionName;
+    string IViewMove.MovePositionName => MovePositionName;
 
     public override void OnTap()
     {

@@ -95,11 +95,11 @@ public sealed class DesktopHostTests : IDisposable
     [Fact]
     public void Cjk_text_shows_real_glyphs_in_its_locale_font_and_follows_a_locale_change()
     {
-        // Two different strings of three ideographs and kana that only the Japanese texts use (the stalls'
-        // painted signs put a few kana and kanji into every font). Drawn without their glyphs (the English font
-        // lacks them) they come out alike, as the same empty or boxed replacements; with the Japanese font
-        // both are inked and differ.
-        using var host = Open(Locales.English, "夜祭り", "制作中");
+        // Two different strings of three ideographs that only the Japanese texts use (the stalls' painted signs
+        // and the game's name in its four languages put a few kana and kanji into every font). Drawn without
+        // their glyphs (the English font lacks them) they come out alike, as the same empty or boxed
+        // replacements; with the Japanese font both are inked and differ.
+        using var host = Open(Locales.English, "神社前", "太鼓台");
         var (before, _) = Difference(host, "before.png");
         Assert.True(before < 0.1, "the English font should not have drawn these");
 

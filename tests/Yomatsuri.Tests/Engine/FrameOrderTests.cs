@@ -9,6 +9,34 @@ namespace Yomatsuri.Tests.Engine;
 
 public class FrameOrderTests
 {
+    /// <summary>Counts, every frame, the components of every tree, as a component looking for another does.</summary>
+    private sealed class TreeWalker : Component
+    {
+        public int Seen { get; private set; }
+
+        protected override void Update()
+        {
+            Seen = 0;
+            foreach (var tree in Runtime.Trees) Seen += tree.ComponentOrder().Length;
+        }
+    }
+
+    [Fact]
+    public void A_component_may_walk_every_tree_during_the_updates()
+    {
+        var host = TestHost.WithScene(s =>
+        {
+            s.AddRoot(new SceneObject("First")).AddComponent(new TreeWalker());
+            s.AddRoot(new SceneObject("Second")).AddComponent(new TreeWalker());
+        });
+        host.Runtime.DontDestroyOnLoad(host.Find("Second"));
+
+        host.Frames(2);
+
+        Assert.Equal(2, host.Find("First").GetComponent<TreeWalker>()!.Seen);
+        Assert.Equal(2, host.Find("Second").GetComponent<TreeWalker>()!.Seen);
+    }
+
     [Fact]
     public void A_scene_wakes_every_component_then_starts_every_one_before_the_first_update()
     {

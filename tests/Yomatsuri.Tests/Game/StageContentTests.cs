@@ -32,7 +32,7 @@ public class StageContentTests
         foreach (var (view, info) in ViewTable.Build())
         {
             if (info.MoveNames.Under is not { } under) continue;
-            var target = game.Runtime.Find("Go_" + view)?.GetComponent<TapCameraMove>();
+            var target = game.Runtime.Find("Go_" + view)?.GetComponent<IViewMove>();
             Assert.True(target is not null, $"no Go_{view} leads into view {view}");
             Assert.Equal((under, view), (target.EnableCameraPositionName, target.MovePositionName));
         }
@@ -43,11 +43,11 @@ public class StageContentTests
     {
         var game = GameHost.Stage();
         var table = ViewTable.Build();
-        var moves = game.Runtime.ActiveScene!.AllObjects().Where(o => o.GetComponent<TapCameraMove>() is not null).ToList();
+        var moves = game.Runtime.ActiveScene!.AllObjects().Where(o => o.GetComponent<IViewMove>() is not null).ToList();
 
         foreach (var o in moves)
         {
-            var view = o.GetComponent<TapCameraMove>()!.EnableCameraPositionName;
+            var view = o.GetComponent<IViewMove>()!.EnableCameraPositionName;
             // Where the target is drawn while its view is on screen: the panel stands at the view's position.
             var onScreen = PanelSpace(o) + new Vector2(table[view].Position.X, table[view].Position.Y);
             Assert.True(Math.Abs(onScreen.X) < 540 && Math.Abs(onScreen.Y) < 960, $"{o.Name} of view {view} lies off its screen at {onScreen}");

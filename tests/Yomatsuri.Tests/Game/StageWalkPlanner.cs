@@ -15,7 +15,7 @@ public sealed class StageWalkPlanner
     public StageWalkPlanner(ObjectTree scene)
     {
         foreach (var o in scene.AllObjects())
-            foreach (var move in o.GetComponents<TapCameraMove>())
+            foreach (var move in o.GetComponents<IViewMove>())
                 if (o.ActiveInHierarchy) Add(move.EnableCameraPositionName, o.Name, move.MovePositionName);
         foreach (var (view, info) in ViewTable.Build())
         {

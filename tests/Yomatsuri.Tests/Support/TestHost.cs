@@ -23,7 +23,7 @@ public sealed class TestHost
         Runtime = new Runtime(new Platform
         {
             Scenes = scenes, Prefs = Prefs, ContentFolder = contentFolder,
-            Network = services.Network, Ads = services.Ads, Log = services.Log, ScreenCapture = services.ScreenCapture, Forms = services.Forms,
+            Network = services.Network, Ads = services.Ads, Log = services.Log, GameLog = services.Log, ScreenCapture = services.ScreenCapture, Forms = services.Forms,
         });
     }
 

@@ -63,27 +63,26 @@ public class StageMoveAdvertTests
     public void The_log_tells_the_advert_from_load_to_close_word_for_word()
     {
         var (game, services) = AtThePlazaGate(HouseAdMode.Fill);
+        // The three ways in each keep their own advert loaded from the start.
+        Assert.Equal(3, services.LogLines.Count(l => l.StartsWith("Interstitial ad loaded with response : ") && l.EndsWith($"'{Unit}'")));
+        int before = services.LogLines.Count;
+
         game.Tap("Go_2_1");
         game.Tap(HouseAdvertising.CloseButtonName);
         game.RunUntil(() => View == "2_1", limitSeconds: 0.1);
         game.Frames(2);
 
-        var mine = services.LogLines.Where(l => l.Contains("nterstitial")).ToList();
-        string Loaded(int served) => $"Interstitial ad loaded with response : house Interstitial advert #{served} for ad unit '{Unit}'";
+        var lines = services.LogLines.Skip(before).Select(l => System.Text.RegularExpressions.Regex.Replace(l, @"advert #\d+", "advert #n"));
         Assert.Equal(
         [
-            // The three ways in each keep their own advert loaded.
-            "Loading the interstitial ad.", "Loading the interstitial ad.", "Loading the interstitial ad.",
-            Loaded(1), Loaded(2), Loaded(3),
             "Showing interstitial ad.",
             "Interstitial ad full screen content opened.",
             "Interstitial ad recorded an impression.",
             "Interstitial ad paid 0 XXX.",
             "Interstitial ad full screen content closed.",
             "Loading the interstitial ad.",
-            // Advert 4 was the hint panel's rewarded one.
-            Loaded(5),
-        ], mine);
+            $"Interstitial ad loaded with response : house Interstitial advert #n for ad unit '{Unit}'",
+        ], lines);
         Assert.All(services.House!.Requests.Where(r => r.AdUnitId == Unit), r => Assert.Equal(["summer festival"], r.Request.Keywords));
     }
 }

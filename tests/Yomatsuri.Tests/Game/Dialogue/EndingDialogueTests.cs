@@ -1,7 +1,5 @@
 using System.Numerics;
 using Yomatsuri.Engine.Localization;
-using Yomatsuri.Engine.Objects;
-using Yomatsuri.Engine.Timing;
 using Yomatsuri.Game.Dialogue;
 using Yomatsuri.Tests.Support;
 
@@ -10,18 +8,6 @@ namespace Yomatsuri.Tests.Game.Dialogue;
 /// <summary>The ending scene as it is shipped, its dialogue started as the ending's manager starts it.</summary>
 public class EndingDialogueTests
 {
-    /// <summary>Stands in for the ending's manager: records that its illustration was started by name.</summary>
-    private sealed class IllustrationProbe : Component
-    {
-        public int Shown { get; private set; }
-
-        private IEnumerable<Wait> ShowEndingIllust()
-        {
-            Shown++;
-            yield break;
-        }
-    }
-
     private static (GameHost Game, TextWriterEnding Director, StringTable Table) Load(string locale = Locales.English)
     {
         var game = new GameHost();
@@ -50,12 +36,11 @@ public class EndingDialogueTests
     public void Seven_lines_are_spoken_in_order_the_grown_up_girl_appears_at_the_sixth_and_stays_and_the_illustration_follows()
     {
         var (game, director, table) = Load();
-        var probe = game.Find("EndingManagement").AddComponent(new IllustrationProbe());
         game.RunUntilDone(director.Loading!);
         var girl = game.Find("Girl_Mature").Image!;
         var picture = game.Find("EndingImage").Image!;
+        var illustration = game.Find("EndImage");
         var text = director.uitext!;
-        Assert.NotNull(director.StartSequence(nameof(TextWriterEnding.GameEndingMessage)));
 
         var spoken = new List<(string Speaker, string Line)>();
         game.RunUntil(() => director.MessageBoard!.ActiveSelf);
@@ -67,7 +52,7 @@ public class EndingDialogueTests
             Assert.Equal(sixthOrLater, girl.Alpha > 0);
             Assert.Equal(sixthOrLater, picture.Alpha > 0);
             Assert.Equal(sixthOrLater, game.Audio.Played.Any(p => p.Clip == "BackGroundMusic"));
-            Assert.Equal(0, probe.Shown);
+            Assert.Equal(0f, illustration.Image!.Alpha);
             game.Host.TapAt(Vector2.Zero);
         }
 
@@ -76,8 +61,9 @@ public class EndingDialogueTests
         Assert.DoesNotContain(expected, entry => entry.Item1.Length == 0 || entry.Item2.Length == 0);
         Assert.Equal(expected, spoken);
         Assert.False(director.MessageBoard!.ActiveSelf);
-        Assert.Equal(1, probe.Shown);
+        // The last tap hands over to the ending's manager, whose illustration comes in after a pause.
         game.Seconds(10);
+        Assert.Equal(1f, illustration.Image!.Alpha);
         Assert.Equal((1f, 1f), (girl.Alpha, picture.Alpha));
     }
 }

@@ -10,9 +10,11 @@ public class OpeningDialogueTests
 {
     private const double Frame = TestHost.FrameTime;
 
-    private sealed class Opening(GameHost game, TextWriterOpening director, StringTable table)
+    private sealed class Opening(GameHost game, TextWriterOpening director, StringTable table, double started)
     {
         public GameHost Game { get; } = game;
+        /// <summary>The game time of the frame in which the manager started the dialogue.</summary>
+        public double Started { get; } = started;
         public UITextOpening Text => director.uitext!;
         public string Talk => Text.talkText!.Text!.Value;
         public string Name => Text.nameText!.Text!.Value;
@@ -34,20 +36,22 @@ public class OpeningDialogueTests
     private static Opening Start()
     {
         var game = new GameHost();
+        // The manager starts the dialogue in the scene's first frame.
         game.Load("OpeningScene");
+        double started = game.Runtime.Time.Now;
         var director = game.Component<TextWriterOpening>("TextWriterOpening");
         game.RunUntilDone(director.Loading!);
+        Assert.True(game.Runtime.Time.Now < started + 0.5, "the opening's lines took more than half a second to read");
         var table = game.Runtime.Localization.ReadTableFile("OpeningDialogueTable").In(game.Runtime.Localization.Locale);
-        Assert.NotNull(director.StartSequence(nameof(TextWriterOpening.GameStartMessage)));
         game.Audio.Played.Clear();
-        return new Opening(game, director, table);
+        return new Opening(game, director, table, started);
     }
 
     [Fact]
     public void Without_taps_it_stays_on_the_first_line_and_four_taps_hand_over_to_the_stage_six_seconds_later()
     {
         var opening = Start();
-        opening.Game.Seconds(0.8 - Frame);
+        RunTo(opening.Game, opening.Started + 0.8 - Frame);
         Assert.False(opening.Shown("MessageBoard"));
         opening.Game.Seconds(30);
         Assert.True(opening.Shown("MessageBoard"));
@@ -84,7 +88,7 @@ public class OpeningDialogueTests
     public void A_tap_while_the_last_line_types_completes_it_and_the_next_tap_ends_the_dialogue()
     {
         var opening = Start();
-        opening.Game.Seconds(0.8);
+        RunTo(opening.Game, opening.Started + 0.8);
         for (int line = 1; line <= 3; line++)
         {
             opening.WaitForTheLine();

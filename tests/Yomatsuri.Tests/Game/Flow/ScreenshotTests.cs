@@ -13,7 +13,9 @@ public class ScreenshotTests
     private static void HoldSpace(GameHost game, int frames)
     {
         var held = new HashSet<Key> { Key.Space };
-        for (int i = 0; i < frames; i++) game.Runtime.Tick(TestHost.FrameTime, new InputFrame(new Vector2(float.NaN), false, held));
+        // The window reports a held Space both as the key and, in its first frame, as a typed space.
+        for (int i = 0; i < frames; i++)
+            game.Runtime.Tick(TestHost.FrameTime, new InputFrame(new Vector2(float.NaN), false, held) { Text = i == 0 ? " " : "" });
         game.Frame();
     }
 
@@ -37,6 +39,23 @@ public class ScreenshotTests
         Assert.Equal("screenshot4.png", Path.GetFileName(screen.Paths[^1]));
         Assert.Equal(4, screen.Paths.Count);
         Assert.Equal(4, ShotScreen.count);
+    }
+
+    [Fact]
+    public void A_space_typed_into_the_bug_report_is_text_and_takes_no_screenshot()
+    {
+        var screen = new RecordingScreenCapture();
+        var game = new GameHost(services: new TestServices { ScreenCapture = screen });
+        game.Load("TitleScene");
+        game.StartStage();
+        game.Tap("MenuButton");
+        game.Tap("ReportButton");
+        game.Tap("ReportInput");
+
+        HoldSpace(game, 3);
+
+        Assert.Empty(screen.Paths);
+        Assert.Equal(" ", game.Component<TextInput>("ReportInput").Text);
     }
 
     [Fact]

@@ -8,7 +8,13 @@ public class RewardedHintTests
 {
     private const string Unit = "yomatsuri-house-rewarded-hint";
 
-    private static string Loaded(int served) => $"Rewarded ad loaded with response : house Rewarded advert #{served} for ad unit '{Unit}'";
+    /// <summary>A load's line; the house numbers its adverts across every placement of the stage, so the number is left out.</summary>
+    private const string Loaded = $"Rewarded ad loaded with response : house Rewarded advert #n for ad unit '{Unit}'";
+
+    /// <summary>The rewarded advert's lines of the game's log, without those of the stage's other adverts.</summary>
+    private static IEnumerable<string> RewardedLog(HintPlay play) =>
+        play.Services.LogLines.Where(l => l.Contains("ewarded ad", StringComparison.Ordinal))
+            .Select(l => System.Text.RegularExpressions.Regex.Replace(l, @"advert #\d+", "advert #n"));
 
     private static HintPlay OpenAtFirstHint(HouseAdMode ads, bool online = true)
     {
@@ -56,15 +62,15 @@ public class RewardedHintTests
         Assert.Equal(
         [
             "Loading the rewarded ad.",
-            Loaded(1),
+            Loaded,
             "Rewarded ad full screen content opened.",
             "Rewarded ad recorded an impression.",
             "Rewarded ad paid 0 XXX.",
             "Rewarded ad rewarded the user. Type: Reward, amount: 1.",
             "Rewarded ad full screen content closed.",
             "Loading the rewarded ad.",
-            Loaded(2),
-        ], play.Services.LogLines);
+            Loaded,
+        ], RewardedLog(play));
     }
 
     [Fact]
@@ -100,7 +106,7 @@ public class RewardedHintTests
 
         Assert.Equal("H1_1_1", play.ShownEntry());
         const string failed = "Rewarded ad failed to load an ad with error : NoFill: no fill: the house adverts are switched off";
-        Assert.Equal(["Loading the rewarded ad.", failed, "Loading the rewarded ad.", failed], play.Services.LogLines);
+        Assert.Equal(["Loading the rewarded ad.", failed, "Loading the rewarded ad.", failed], RewardedLog(play));
     }
 
     [Fact]
@@ -114,6 +120,6 @@ public class RewardedHintTests
         Assert.Null(play.ShownEntry());
         Assert.Equal([("Hint1Button", true)], play.Offered());
         Assert.Contains("Rewarded ad failed to open full screen content with error : ShowFailed: the house adverts are set to fail to open", play.Services.LogLines);
-        Assert.Equal(Loaded(2), play.Services.LogLines[^1]);
+        Assert.Equal(Loaded, RewardedLog(play).Last());
     }
 }

@@ -32,8 +32,10 @@ internal sealed class ReportPlay
     public TextInput Input => Game.Component<TextInput>("ReportInput");
     public bool Shown(string name) => Game.Find(name).ActiveInHierarchy;
 
-    /// <summary>The lines the report wrote to the game's log.</summary>
-    public IEnumerable<string> ReportLog => Services.LogLines.Where(l => l.StartsWith("[api]", StringComparison.Ordinal));
+    /// <summary>The lines the report wrote to the game's log: all but the adverts' own.</summary>
+    public IEnumerable<string> ReportLog => Services.LogLines.Where(l => !AdvertLine.IsMatch(l));
+
+    private static readonly System.Text.RegularExpressions.Regex AdvertLine = new(@"\bad\b|^App State changed to : ");
 
     /// <summary>Opens the menu, then the report panel from it.</summary>
     public void Open()

@@ -95,9 +95,9 @@ public class ReportTests
     public enum Trouble { ServerError, Refused, NeverAnswers }
 
     [Theory]
-    [InlineData(Trouble.ServerError, "[api]the server answered 500")]
-    [InlineData(Trouble.Refused, "[api]could not reach the server")]
-    [InlineData(Trouble.NeverAnswers, "[api]timed out")]
+    [InlineData(Trouble.ServerError, "the server answered 500")]
+    [InlineData(Trouble.Refused, "could not reach the server")]
+    [InlineData(Trouble.NeverAnswers, "timed out")]
     public async Task A_failed_post_gives_the_error_notice_and_keeps_the_text(Trouble trouble, string logged)
     {
         const string text = "my secret words";
