@@ -72,8 +72,10 @@ public sealed class TextWriterEnding : Component, IChecksContent
     public IEnumerable<Wait> GameEndingMessage()
     {
         yield return Wait.Seconds(1.5);
+        // The lines are read off the frame loop; a slow disk, or frames run faster than real time, must not find
+        // the box up before them.
+        if (Loading is { IsCompleted: false } loading) yield return Wait.For(loading);
         MessageBoard?.SetActive(true);
-        // Each line is read when its turn comes, so a table that arrives during the first wait still fills them.
         yield return Wait.For(Say(Takashi, ED_1));
         yield return Wait.For(Say(Kent, ED_2));
         yield return Wait.For(Say(Takashi, ED_3));

@@ -50,8 +50,10 @@ public sealed class TextWriterOpening : Component, IChecksContent
     public IEnumerable<Wait> GameStartMessage()
     {
         yield return Wait.Seconds(0.8);
+        // The lines are read off the frame loop; a slow disk, or frames run faster than real time, must not find
+        // the box up before them.
+        if (Loading is { IsCompleted: false } loading) yield return Wait.For(loading);
         MessageBoard?.SetActive(true);
-        // Each line is read when its turn comes, so a table that arrives during the first wait still fills them.
         yield return Wait.For(Say(OP1));
         yield return Wait.For(Say(OP2));
         yield return Wait.For(Say(OP3));

@@ -109,6 +109,21 @@ public class OpeningDialogueTests
         Assert.False(opening.Shown("MessageBoard"));
     }
 
+    [Fact]
+    public void Frames_run_faster_than_the_lines_are_read_still_open_on_the_first_line()
+    {
+        // As a headless run does: seconds of frames in a few milliseconds, long before the table arrives.
+        var game = new GameHost();
+        game.Load("OpeningScene");
+        var director = game.Component<TextWriterOpening>("TextWriterOpening");
+        game.Seconds(6);
+        game.RunUntilDone(director.Loading!);
+        game.RunUntil(() => director.MessageBoard!.ActiveSelf && !director.uitext!.playing, limitSeconds: 10);
+
+        var table = game.Runtime.Localization.ReadTableFile("OpeningDialogueTable").In(game.Runtime.Localization.Locale);
+        Assert.Equal(table["OP1"], director.uitext!.talkText!.Text!.Value);
+    }
+
     private static void RunTo(GameHost game, double time)
     {
         while (game.Runtime.Time.Now + 1e-5 < time) game.Frame();
