@@ -22,7 +22,7 @@ public class EndingDialogueTests
     public void The_letter_panel_shows_the_letter_of_the_locale_once_the_table_arrives_after_the_scene_has_started()
     {
         var (game, director, table) = Load(Locales.Japanese);
-        var letter = game.Find("LetterText").Text!;
+        var letter = game.Find("LetterMessage").Text!;
         Assert.False(director.Loading!.IsCompleted);
         Assert.Equal("", letter.Value);
 

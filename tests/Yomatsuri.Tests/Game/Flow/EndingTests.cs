@@ -17,7 +17,9 @@ public class EndingTests
     {
         var game = new GameHost();
         game.Load("EndingScene");
-        var text = game.Component<TextWriterEnding>("TextWriterEnding").uitext!;
+        var director = game.Component<TextWriterEnding>("TextWriterEnding");
+        var text = director.uitext!;
+        game.RunUntilDone(director.Loading!);
         game.RunUntil(() => game.Shown("MessageBoard"), limitSeconds: 2);
         double lastTap = 0;
         for (int line = 1; line <= 7; line++)
@@ -63,7 +65,7 @@ public class EndingTests
 
         game.Tap("FromCreatorButton");
         Assert.True(game.Shown("LetterPanel"));
-        Assert.True(game.Shown("MakersLetterText"));
+        Assert.True(game.Shown("LetterMessage"));
         game.Tap("LetterCloseButton");
         Assert.False(game.Shown("LetterPanel"));
 

@@ -1,4 +1,5 @@
 using Yomatsuri.Game.Audio;
+using Yomatsuri.Game.Dialogue;
 using Yomatsuri.Tests.Support;
 
 namespace Yomatsuri.Tests.Game.Flow;
@@ -14,13 +15,15 @@ public class OpeningTests
         var game = new GameHost();
         VolumeControl.isOpeningVolumeOn = soundOn;
         game.Load("OpeningScene");
+        double started = game.Runtime.Time.Now;
 
         Assert.Equal((soundOn, !soundOn), (game.Shown("SoundOn"), game.Shown("SoundOff")));
         Assert.True(game.Shown("OpeningDate_EN"));
-        game.Seconds(0.8 - TestHost.FrameTime);
         Assert.False(game.Shown("MessageBoard"));
-        game.Frame();
-        Assert.True(game.Shown("MessageBoard"));
+        game.RunUntilDone(game.Component<TextWriterOpening>("TextWriterOpening").Loading!);
+        // The story's box comes up 0.8 s in (the dialogue's own tests time it to the frame).
+        game.RunUntil(() => game.Shown("MessageBoard"), limitSeconds: 2);
+        Assert.True(game.Runtime.Time.Now >= started + 0.8 - 1e-6);
     }
 
     [Fact]
