@@ -1,4 +1,3 @@
-using Yomatsuri.Game.Scenes;
 
 namespace Yomatsuri.Game.Services;
 

@@ -2,7 +2,7 @@ using Yomatsuri.Engine.Content;
 using Yomatsuri.Engine.Localization;
 using Yomatsuri.Engine.Objects;
 
-namespace Yomatsuri.Game.Scenes;
+namespace Yomatsuri.Game.Services;
 
 /// <summary>
 /// A button that opens a page of the makers with the system. The address is a setting of the build; when the
