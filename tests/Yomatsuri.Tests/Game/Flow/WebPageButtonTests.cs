@@ -1,6 +1,5 @@
 using Yomatsuri.Engine.Localization;
 using Yomatsuri.Engine.Services;
-using Yomatsuri.Game.Scenes;
 using Yomatsuri.Game.Services;
 using Yomatsuri.Tests.Support;
 
