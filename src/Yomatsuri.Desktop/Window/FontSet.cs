@@ -6,8 +6,8 @@ namespace Yomatsuri.Desktop.Window;
 
 /// <summary>
 /// The font of the selected locale, baked from content/fonts/Yomatsuri-&lt;locale&gt;.otf with every character
-/// the font maps (a subset cut to what the locale shows) plus printable ASCII. A text that brings a character the bake lacks (a name typed in a
-/// scene file) grows the set and bakes again once. The glyphs are rasterised on the CPU (<see cref="Rasterise"/>,
+/// the font maps (a subset cut to what the locale shows) plus printable ASCII. A text that brings a character the
+/// bake lacks but the font has grows the set and bakes again once; one the font lacks is drawn as '?'. The glyphs are rasterised on the CPU (<see cref="Rasterise"/>,
 /// any thread, so start-up does it while the window opens); only their upload needs the window.
 /// </summary>
 public sealed unsafe class FontSet : IDisposable
@@ -18,6 +18,9 @@ public sealed unsafe class FontSet : IDisposable
     private readonly Localizer _localizer;
     private readonly TextWriter _log;
     private readonly HashSet<int> _codepoints = new();
+    /// <summary>What the locale's font file maps, read the first time a text brings a character not baked yet.</summary>
+    private IReadOnlySet<int>? _mapped;
+    private bool _mappedRead;
     private readonly Dictionary<int, float> _advances = new();
     private float _fallbackAdvance;
     private string _locale = "";
@@ -59,6 +62,7 @@ public sealed unsafe class FontSet : IDisposable
         _locale = locale;
         _codepoints.Clear();
         _codepoints.UnionWith(CodepointsOf(_localizer, locale));
+        _mappedRead = false;
         Bake();
     }
 
@@ -90,13 +94,32 @@ public sealed unsafe class FontSet : IDisposable
         }
     }
 
-    /// <summary>Makes sure every character of <paramref name="text"/> is baked; bakes again when one is new.</summary>
+    /// <summary>
+    /// Makes sure every character of <paramref name="text"/> that the font has is baked; bakes again when one is
+    /// new. A character the font lacks (typed by the player, say) is left to raylib, which draws it as '?', so it
+    /// still shows and takes room.
+    /// </summary>
     public void Cover(string text)
     {
         bool grew = false;
         foreach (var rune in text.EnumerateRunes())
-            if (!Rune.IsControl(rune) && _codepoints.Add(rune.Value)) grew = true;
+            if (!Rune.IsControl(rune) && !_codepoints.Contains(rune.Value) && FontHas(rune.Value))
+            {
+                _codepoints.Add(rune.Value);
+                grew = true;
+            }
         if (grew) Bake();
+    }
+
+    /// <summary>Whether the font file maps the character; a file that cannot be read is tried with every one.</summary>
+    private bool FontHas(int codepoint)
+    {
+        if (!_mappedRead)
+        {
+            _mapped = MappedCharacters(_localizer.FontFile(_locale));
+            _mappedRead = true;
+        }
+        return _mapped is null || _mapped.Contains(codepoint);
     }
 
     /// <summary>How far the pen moves after a character at <paramref name="size"/>, as raylib draws it.</summary>

@@ -93,6 +93,16 @@ public sealed class DesktopHostTests : IDisposable
     }
 
     [Fact]
+    public void A_character_the_locale_font_lacks_still_shows_as_a_mark()
+    {
+        // What a player types is not cut to the font: an ideograph under the English font is drawn as '?', so
+        // the text never looks empty.
+        using var host = Open(Locales.English, "太鼓", "ab");
+        var (_, least) = Difference(host, "lacking.png");
+        Assert.True(least > 0.02, "a character the font lacks left no mark");
+    }
+
+    [Fact]
     public void Cjk_text_shows_real_glyphs_in_its_locale_font_and_follows_a_locale_change()
     {
         // Two different strings of three ideographs that only the Japanese texts use (the stalls' painted signs
