@@ -52,4 +52,17 @@ public class ContinueTests
         game.RunUntil(() => game.Shown("_loadingUI"), limitSeconds: 0.1);
         game.RunUntilScene("Stage1Scene");
     }
+
+    [Fact]
+    public void An_advert_that_fails_to_open_does_not_leave_the_white_cover_standing()
+    {
+        var (game, services) = Title(HouseAdMode.Fail, online: true);
+
+        game.Tap("LoadGameButton");
+
+        Assert.True(game.Shown("WhitePanel"));
+        Assert.False(services.House!.IsShowingFullScreen);
+        game.RunUntilScene("Stage1Scene");
+        Assert.Contains(services.LogLines, l => l.StartsWith("Interstitial ad failed to open full screen content with error : "));
+    }
 }
