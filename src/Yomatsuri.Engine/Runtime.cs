@@ -34,7 +34,7 @@ public sealed class Runtime
         AppState = new AppStateNotifier(Scheduler);
         Audio = platform.Audio?.Invoke(this)
                 ?? new SilentAudioDevice(Path.Combine(platform.ContentFolder, "sounds"), () => Time.Now);
-        Localization = new Localizer(Path.Combine(platform.ContentFolder, "strings"), platform.Locale, NextFrame);
+        Localization = new Localizer(Path.Combine(platform.ContentFolder, "strings"), platform.Locale, NextFrame, OffLoop);
     }
 
     public Platform Platform { get; }
@@ -43,6 +43,8 @@ public sealed class Runtime
     public Scheduler Scheduler { get; }
     public Tweener Tweens { get; } = new();
     public LoopSynchronizationContext Loop { get; } = new();
+    /// <summary>The scene and table reads in flight off the loop.</summary>
+    public OffLoopWork OffLoop { get; } = new();
     public IAudioDevice Audio { get; }
     public Localizer Localization { get; }
     public IPreferenceStore Prefs => Platform.Prefs;
@@ -95,7 +97,7 @@ public sealed class Runtime
         if (!Platform.Scenes.Has(name)) throw new ContentException($"there is no scene named '{name}'");
         var op = new SceneLoadOperation(name);
         var sink = new SceneLoadOperation.ProgressSink(op);
-        op.Reading = Task.Run(() => Platform.Scenes.Prepare(name, sink));
+        op.Reading = OffLoop.Run(() => Platform.Scenes.Prepare(name, sink));
         _pendingLoad = op;
         return op;
     }

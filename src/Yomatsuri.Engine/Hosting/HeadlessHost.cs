@@ -3,7 +3,7 @@ using Yomatsuri.Engine.Input;
 namespace Yomatsuri.Engine.Hosting;
 
 /// <summary>
-/// Runs the game with no window and no audio device, in fixed frames of 1/60 s as fast as the machine allows:
+/// Runs the game with no window and no audio device, in fixed frames of 1/60 s as fast as the machine allows, each waiting for the reads in flight:
 /// for scripted play and tests. Sound stays silent (the runtime's <see cref="Audio.SilentAudioDevice"/> when the
 /// platform brings none) and text is measured without a font unless the platform says otherwise.
 /// </summary>
@@ -19,7 +19,18 @@ public sealed class HeadlessHost : IGameHost
 
     public bool CloseRequested => false;
 
-    public void Step(InputFrame? scripted = null) => Runtime.Tick(FrameTime, scripted ?? InputFrame.Idle);
+    /// <summary>How long a frame waits for a read off the loop before it runs without it.</summary>
+    public static readonly TimeSpan ReadLimit = TimeSpan.FromSeconds(30);
+
+    /// <summary>
+    /// Runs one frame, once the reads in flight have finished: frames here are far faster than real time, and a
+    /// script must not find a scene or a line still missing only because the machine was quick.
+    /// </summary>
+    public void Step(InputFrame? scripted = null)
+    {
+        Runtime.OffLoop.WaitForAll(ReadLimit);
+        Runtime.Tick(FrameTime, scripted ?? InputFrame.Idle);
+    }
 
     public bool TrySaveScreenshot(string path, out string? error)
     {

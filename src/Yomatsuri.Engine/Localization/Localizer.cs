@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Yomatsuri.Engine.Objects;
 using Yomatsuri.Engine.Scenes;
+using Yomatsuri.Engine.Timing;
 
 namespace Yomatsuri.Engine.Localization;
 
@@ -15,6 +16,7 @@ public sealed class Localizer
     private readonly string _fontsFolder;
     private readonly string _scenesFolder;
     private readonly Func<Task> _nextFrame;
+    private readonly OffLoopWork _offLoop;
     private readonly object _cacheLock = new();
     private readonly Dictionary<string, StringTableFile> _files = new(StringComparer.Ordinal);
     private readonly Dictionary<string, StringTableFile> _playableFiles = new(StringComparer.Ordinal);
@@ -23,7 +25,8 @@ public sealed class Localizer
 
     /// <param name="stringsFolder">content/strings; the fonts and scenes are in the folders beside it.</param>
     /// <param name="nextFrame">Completes during a later frame, on the loop.</param>
-    public Localizer(string stringsFolder, string locale, Func<Task> nextFrame)
+    /// <param name="offLoop">Where the file reads run; a fresh tracker when left out.</param>
+    public Localizer(string stringsFolder, string locale, Func<Task> nextFrame, OffLoopWork? offLoop = null)
     {
         if (!Locales.IsKnown(locale)) throw new ArgumentException($"unknown locale '{locale}'", nameof(locale));
         _stringsFolder = stringsFolder;
@@ -31,6 +34,7 @@ public sealed class Localizer
         _fontsFolder = Path.Combine(contentFolder ?? "", "fonts");
         _scenesFolder = Path.Combine(contentFolder ?? "", "scenes");
         _nextFrame = nextFrame;
+        _offLoop = offLoop ?? new OffLoopWork();
         Locale = locale;
     }
 
@@ -74,7 +78,7 @@ public sealed class Localizer
         var locale = Locale;
         if (!TryGetCached(locale, name, out var table))
         {
-            var file = await Task.Run(() => ReadPlayableTableFile(name));
+            var file = await _offLoop.Run(() => ReadPlayableTableFile(name));
             table = TableFor(file, locale);
         }
         await _nextFrame();

@@ -26,7 +26,7 @@ public static class ScriptParser
         ["frames"] = new("frames N", a => { a.RequireCount(1); return new FramesCommand(a.FrameCount(0)); }),
         ["hold"] = new("hold KEY FRAMES", a => { a.RequireCount(2); return new HoldCommand(a.Key(0), a.FrameCount(1)); }),
         ["type"] = new("type TEXT", a => { a.RequireCount(1); return new TypeCommand(TypedText.Read(a[0])); }),
-        ["expect"] = new("expect scene|view|shown|hidden|tappable NAME | expect pref KEY VALUE", a =>
+        ["expect"] = new("expect scene|view|shown|hidden|tappable|untappable NAME | expect pref KEY VALUE", a =>
         {
             var expectation = ExpectationSyntax.Parse(a, 0, out int used);
             if (a.Count > used) throw new ScriptSyntaxException($"'{a[used]}' is one word too many");

@@ -68,7 +68,7 @@ public class ScriptParserTests
 
     [Theory]
     [InlineData("wait until shown Glow 1 2", "'2' is one word too many")]
-    [InlineData("wait until", "say what to expect: scene, view, pref, shown, hidden or tappable")]
+    [InlineData("wait until", "say what to expect: scene, view, pref, shown, hidden, tappable or untappable")]
     [InlineData("wait -1", "'-1' is not a number of seconds (it is below 0)")]
     [InlineData("tapat 1", "usage: tapat X Y")]
     [InlineData("tapat 1 NaN", "'NaN' is not a number")]

@@ -14,6 +14,9 @@ public class ScriptRunnerTests
             "expect hidden Glow",
             "expect shown Moth",
             "expect tappable Lantern",
+            "expect untappable Door",
+            "expect untappable Box",
+            "expect untappable Glow",
             "tap Lantern",
             "expect shown Glow",
             "expect hidden Moth",
@@ -52,6 +55,8 @@ public class ScriptRunnerTests
     [InlineData("expect tappable Box", "a press at (300, 0) stops at 'Panel', which blocks taps")]
     [InlineData("expect tappable Door", "'Door': LockedDoor does not accept a tap now")]
     [InlineData("expect tappable Panel", "'Panel' takes no taps: it has no tap area and no button")]
+    [InlineData("expect untappable Lantern", "'Lantern' would take a tap")]
+    [InlineData("expect untappable Nobody", "there is no object named 'Nobody'")]
     [InlineData("load Attic", "there is no scene named 'Attic'")]
     [InlineData("screenshot title.png", HeadlessHost.NoScreenshotReason)]
     [InlineData("wait until shown Glow 0.5", "still not so after 0.5 s: 'Glow' is inactive")]
