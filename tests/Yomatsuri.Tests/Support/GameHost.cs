@@ -22,8 +22,9 @@ public sealed class GameHost
 {
     public static readonly string ContentFolder = RepositoryContent.Folder;
 
-    private static readonly PreparedScenes Scenes =
-        new(new ContentSceneSource(ContentFolder, [typeof(Runtime).Assembly, GameAssembly.Assembly]));
+    /// <summary>The content's scenes, each read and checked once for the whole test run.</summary>
+    internal static readonly ISceneSource Scenes =
+        new PreparedScenes(new ContentSceneSource(ContentFolder, [typeof(Runtime).Assembly, GameAssembly.Assembly]));
 
     public GameHost(IPreferenceStore? prefs = null, TestServices? services = null)
     {
