@@ -10,7 +10,7 @@ namespace Yomatsuri.Game.Puzzles;
 /// <summary>
 /// The judge of one code lock. While the player looks at the lock's inputs it compares them with the answer
 /// every frame; on a match it holds the gate, saves the lock's flag at once (so a game closed during the opening
-/// still finds the lock open) and, half a second later, plays the lock's own opening. At every later scene start
+/// still finds the lock open), switches the inputs' taps off and, half a second later, plays the lock's own opening. At every later scene start
 /// it shows the lock open without playing anything and switches its inputs off.
 /// </summary>
 public abstract class LockJudge : Component, IChecksContent
@@ -56,12 +56,7 @@ public abstract class LockJudge : Component, IChecksContent
         ResetForScene();
         _IsOpen = BoolSaveData.GetBool(SaveKey, false);
         if (!_IsOpen) return;
-        foreach (var input in InputComponents)
-        {
-            if (input is null) continue;
-            input.Enabled = false;
-            if (input.SceneObject.TapArea is { } area) area.Enabled = false;
-        }
+        SwitchInputsOff();
         ApplyLists();
         ShowOpenPictures();
     }
@@ -75,11 +70,24 @@ public abstract class LockJudge : Component, IChecksContent
         ControlTapObject.StartEvent();
         _IsOpen = true;
         BoolSaveData.SetBool(SaveKey, true);
+        // Inputs that stay in sight once the lock is open (the takoyaki on the griddle) take no more taps; a turn
+        // under way is a sequence and ends as it began.
+        SwitchInputsOff();
         OnMatch();
         Invoke(nameof(DoCorrectMove), MatchDelay);
     }
 
     public void DoCorrectMove() => StartSequence(nameof(OpenTheDoor));
+
+    private void SwitchInputsOff()
+    {
+        foreach (var input in InputComponents)
+        {
+            if (input is null) continue;
+            input.Enabled = false;
+            if (input.SceneObject.TapArea is { } area) area.Enabled = false;
+        }
+    }
 
     /// <summary>Shows the lock's <see cref="ShowObjects"/>, then hides its <see cref="HideObjects"/>.</summary>
     protected void ApplyLists() => EventSteps.ShowThenHide(ShowObjects, HideObjects);

@@ -29,6 +29,14 @@ public sealed class InputTakoyakiShutter : TapCollider, IDial
         DialFaces.ShowOnly(Objects, Index);
     }
 
+    /// <summary>Shows that face at once, with no turn: the open stall at a later scene start.</summary>
+    public void ShowFace(int index)
+    {
+        if (index < 0 || index >= Objects.Length) return;
+        Index = index;
+        DialFaces.ShowOnly(Objects, Index);
+    }
+
     public override void OnTap()
     {
         if (Pick_Selected is { ActiveSelf: true } && !JudgeTakoyakiShutter.isMovingTakoyakiPick)

@@ -36,8 +36,14 @@ public sealed class JudgeTakoyakiShutter : DialJudge
         EventSteps.Hide(NA_Pick);
     }
 
+    /// <summary>
+    /// The shutter rolled up, and the takoyaki, which stay on the griddle in sight, with the toppings they were
+    /// opened with: a game continued later shows the stall as the player left it.
+    /// </summary>
     protected override void ShowOpenPictures()
     {
+        for (int i = 0; i < InputTakoyakiShutters.Length && i < AnswerIndexes.Length; i++)
+            InputTakoyakiShutters[i]?.ShowFace(AnswerIndexes[i]);
         EventSteps.Hide(Stage1_1_34_1);
         EventSteps.Hide(Stage1_1_34_2);
         EventSteps.Show(Stage1_1_34_3);

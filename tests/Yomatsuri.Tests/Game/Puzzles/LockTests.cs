@@ -70,7 +70,8 @@ public class LockTests
             var component = input.Components.Single(c => c is IDial or PushButtonInput);
             Assert.False(component.Enabled, $"{name} still answers");
             Assert.False(input.TapArea!.Enabled, $"{name} can still be tapped");
-            if (component is IDial dial) Assert.Equal(0, dial.Index);
+            // The takoyaki stay in sight on the griddle, at the toppings they were opened with (TakoyakiTests).
+            if (component is IDial dial && !row.IsTakoyaki) Assert.Equal(0, dial.Index);
         }
     }
 

@@ -1,3 +1,4 @@
+using Yomatsuri.Engine.Scripting;
 using Yomatsuri.Game.Puzzles;
 using Yomatsuri.Tests.Support;
 
@@ -61,4 +62,28 @@ public class TakoyakiTests
         Assert.False(play.Game.Find("Selected_Pick").ActiveSelf);
         Assert.False(play.Game.Find("NA_Pick").ActiveSelf);
     }
+
+    [Fact]
+    public void Once_open_the_takoyaki_stay_at_their_toppings_and_take_no_taps_then_and_in_a_continued_game()
+    {
+        var row = LockTable.Row("JudgeTakoyakiShutter");
+        var play = AtTheGriddle();
+        foreach (var tap in row.Taps) play.TapInput(tap);
+        play.Game.Seconds(5);
+
+        var continued = GameHost.Stage(("openTakoyakiShutter", 1), ("hasStampSheet", 1));
+        continued.GoTo(row.View);
+        int[] toppings = [1, 3, 2, 1];
+
+        foreach (var game in new[] { play.Game, continued })
+            for (int ball = 1; ball <= 4; ball++)
+            {
+                var dial = game.Component<InputTakoyakiShutter>($"InputTakoyakiShutter_Dial{ball}");
+                Assert.Equal(toppings[ball - 1], dial.Index);
+                Assert.True(dial.Objects[dial.Index].ActiveSelf);
+                Assert.Single(dial.Objects, face => face.ActiveSelf);
+                Assert.NotNull(Tappability.Of(game.Runtime, dial.SceneObject).WhyNot);
+            }
+    }
 }
+
