@@ -1,3 +1,4 @@
+using Yomatsuri.Engine.Localization;
 using Yomatsuri.Engine.Objects;
 using Yomatsuri.Engine.Scenes;
 using Yomatsuri.Game.Audio;
@@ -40,6 +41,37 @@ public class StageRestoreTests
         Assert.False(host.Find("Coin").ActiveSelf);
         Assert.True(host.Find("OfferingBox").ActiveSelf);
         Assert.True(host.Find("Bell").ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(Locales.English, "SignEN")]
+    [InlineData(Locales.Japanese, "SignJP")]
+    [InlineData(Locales.TraditionalChinese, "SignCT")]
+    [InlineData(Locales.Korean, "SignKR")]
+    public void Only_the_objects_of_the_language_played_in_are_shown_and_the_others_keep_their_state(string locale, string shown)
+    {
+        string[] signs = ["SignEN", "SignJP", "SignCT", "SignKR"];
+        var host = new TestHost(new CodeSceneSource().Add("Test", scene =>
+        {
+            var made = signs.ToDictionary(name => name, name => scene.AddRoot(new SceneObject(name)));
+            foreach (var sign in made.Values) sign.SetActive(false);
+            // One sign of another language was left shown by the scene itself: nothing hides it.
+            made["SignEN"].SetActive(locale != Locales.English);
+            scene.AddRoot(new SceneObject("LocalizationController")).AddComponent(new LocalizationController());
+            scene.AddRoot(new SceneObject("Progress")).AddComponent(new StageAction());
+            scene.AddRoot(new SceneObject("Restorer")).AddComponent(new InitializeStatus
+            {
+                ENObjects = [made["SignEN"]], JPObjects = [made["SignJP"]], CTObjects = [made["SignCT"]], KRObjects = [made["SignKR"]],
+            });
+        }));
+        GameRuntime.Use(host.Runtime);
+        host.Runtime.Localization.SetLocale(locale);
+
+        host.Runtime.LoadScene("Test");
+        host.Frame();
+
+        foreach (var sign in signs)
+            Assert.Equal(sign == shown || sign == "SignEN", host.Find(sign).ActiveSelf);
     }
 
     [Fact]
