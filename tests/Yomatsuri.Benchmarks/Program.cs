@@ -12,6 +12,7 @@ public static class Program
         ("draw", "a 5000-object stage frame at 1080 × 1920 against an empty frame", DrawBenchmark.Run),
         ("scene", "parse and build of a 5000-object scene, and headless frames per second on it", SceneBuildBenchmark.Run),
         ("stage", "parse and build of the real stage, and one frame's update on its busiest view", StageBenchmark.Run),
+        ("walkthrough", "the whole game played headless by the walkthrough script: game time against wall time, peak memory", WalkthroughBenchmark.Run),
     ];
 
     public static int Main(string[] args)

@@ -106,10 +106,10 @@ public static partial class StartupBenchmark
     [GeneratedRegex(@"^first-frame-ms=(\d+(?:\.\d+)?) peak-rss-kib=(\d+)$")]
     private static partial Regex ReportLine();
 
-    private static string BuildConfiguration() =>
+    internal static string BuildConfiguration() =>
         AppContext.BaseDirectory.Contains($"{Path.DirectorySeparatorChar}Release{Path.DirectorySeparatorChar}") ? "Release" : "Debug";
 
-    private static string Built(string project, string configuration, string dll)
+    internal static string Built(string project, string configuration, string dll)
     {
         var root = RepositoryRoot();
         var path = Path.Combine(root, project, "bin", configuration, "net10.0", dll);
@@ -118,7 +118,7 @@ public static partial class StartupBenchmark
         return path;
     }
 
-    private static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "Yomatsuri.slnx"))) return dir.FullName;
