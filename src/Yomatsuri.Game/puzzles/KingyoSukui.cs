@@ -17,6 +17,8 @@ public sealed class KingyoSukui : TapCollider
     public SceneObject? Poi2_Selected;
     /// <summary>The scoop that dips in; its starting place and size are the scene's.</summary>
     public SceneObject? Stage1_Image_Poi1;
+    /// <summary>The scoop's frame drawn as the first scoop, then as the second: the spent one is shown as it dips.</summary>
+    public List<SceneObject>? ScoopFrames;
     /// <summary>The bag of caught fish.</summary>
     public SceneObject? Stage1_1_12_2;
     public List<SceneObject>? HideObjects;
@@ -24,7 +26,8 @@ public sealed class KingyoSukui : TapCollider
 
     public override void OnTap()
     {
-        if (!Scooping.SpendSelectedScoop(Poi1_Selected, Poi2_Selected, Flag)) return;
+        if (Scooping.SpendSelectedScoop(Poi1_Selected, Poi2_Selected, Flag) is not { } spent) return;
+        Scooping.DressAs(spent, ScoopFrames);
         ControlTapObject.StartEvent();
         StartSequence(nameof(DoKingyoSukui));
     }
@@ -35,6 +38,6 @@ public sealed class KingyoSukui : TapCollider
     {
         base.CheckContent(check);
         Scooping.Check(check, Poi1_Selected, Poi2_Selected,
-            (nameof(Stage1_Image_Poi1), Stage1_Image_Poi1), (nameof(Stage1_1_12_2), Stage1_1_12_2));
+            (nameof(Stage1_Image_Poi1), Stage1_Image_Poi1), (nameof(Stage1_1_12_2), Stage1_1_12_2), ScoopFrames);
     }
 }

@@ -22,21 +22,35 @@ internal static class Scooping
     public const float ScoopFadeOutSeconds = 0.5f;
     public const float CatchFadeInSeconds = 0.8f;
 
+    public const string FirstScoop = "Poi1", SecondScoop = "Poi2";
+
     /// <summary>
     /// With a scoop selected, uses it up: the used-up marker, the pool's flag, and the scoop out of the bar, all
-    /// saved before anything moves. False, with nothing saved, when neither scoop is selected.
+    /// saved before anything moves. Returns the scoop spent (<see cref="FirstScoop"/> or <see cref="SecondScoop"/>),
+    /// or null, with nothing saved, when neither scoop is selected.
     /// </summary>
-    public static bool SpendSelectedScoop(SceneObject? poi1Selected, SceneObject? poi2Selected, string flag)
+    public static string? SpendSelectedScoop(SceneObject? poi1Selected, SceneObject? poi2Selected, string flag)
     {
         bool poi1 = poi1Selected is { ActiveSelf: true };
-        if (!poi1 && poi2Selected is not { ActiveSelf: true }) return false;
+        if (!poi1 && poi2Selected is not { ActiveSelf: true }) return null;
 
         TapItemUse.useItem = true;
         BoolSaveData.SetBool(flag, true);
-        var (look, item) = poi1 ? (poi1Selected!, "Poi1") : (poi2Selected!, "Poi2");
+        var (look, item) = poi1 ? (poi1Selected!, FirstScoop) : (poi2Selected!, SecondScoop);
         look.SetActive(false);
         BoolSaveData.SetBool(Item.HasKey(item), false);
-        return true;
+        return item;
+    }
+
+    /// <summary>
+    /// Dresses the dipping scoop as the scoop spent: of its frames (the first scoop's, then the second's) only the
+    /// spent one's is shown, so the pink scoop dips in pink whichever pool it is spent on.
+    /// </summary>
+    public static void DressAs(string spent, List<SceneObject>? frames)
+    {
+        if (frames is not [var first, var second]) return;
+        first.SetActive(spent == FirstScoop);
+        second.SetActive(spent == SecondScoop);
     }
 
     /// <summary>
@@ -59,7 +73,7 @@ internal static class Scooping
         EventSteps.Play("SukuiSound");
         yield return Wait.Seconds(1);
 
-        EventSteps.FadeTo(scoop, 0f, ScoopFadeOutSeconds);
+        FadeOutWithParts(scoop, ScoopFadeOutSeconds);
         yield return Wait.Seconds(0.8);
 
         EventSteps.FadeIn(result, CatchFadeInSeconds);
@@ -71,10 +85,33 @@ internal static class Scooping
         EventSteps.ShowThenHide(show, hide);
     }
 
-    /// <summary>The content a pool needs: both scoops' selected looks, and the two pictures its scene fades.</summary>
-    public static void Check(ContentCheck check, SceneObject? poi1Selected, SceneObject? poi2Selected,
-        (string Field, SceneObject? Picture) scoop, (string Field, SceneObject? Picture) result)
+    /// <summary>The scoop fades away whole: its shown parts (its frame, its catch) with it.</summary>
+    private static void FadeOutWithParts(SceneObject? picture, float seconds)
     {
+        if (picture is null) return;
+        EventSteps.FadeTo(picture, 0f, seconds);
+        foreach (var part in picture.Children)
+            if (part.ActiveSelf) FadeOutWithParts(part, seconds);
+    }
+
+    /// <summary>
+    /// The content a pool needs: both scoops' selected looks, and the two pictures its scene fades. Its scoop's
+    /// frames may be left out (the scoop then dips in one look for both); named, they are two drawn children of
+    /// the scoop, so that they dip and fade with it.
+    /// </summary>
+    public static void Check(ContentCheck check, SceneObject? poi1Selected, SceneObject? poi2Selected,
+        (string Field, SceneObject? Picture) scoop, (string Field, SceneObject? Picture) result,
+        List<SceneObject>? frames)
+    {
+        if (frames is { Count: not 2 }) check.Error("ScoopFrames", "name two frames: the first scoop's, then the second's");
+        else if (frames is not null)
+            foreach (var frame in frames)
+            {
+                if (frame.Image is null) check.Error("ScoopFrames", $"'{frame.Name}' is drawn as a scoop: it needs an image");
+                else if (scoop.Picture is { } picture && frame.Parent != picture)
+                    check.Error("ScoopFrames", $"'{frame.Name}' dips with the scoop: make it a child of '{picture.Name}'");
+            }
+
         if (poi1Selected is null) check.Error("Poi1_Selected", "name the selected look of the first scoop (Selected_Poi1)");
         if (poi2Selected is null) check.Error("Poi2_Selected", "name the selected look of the second scoop (Selected_Poi2)");
         foreach (var (field, picture) in new[] { scoop, result })
