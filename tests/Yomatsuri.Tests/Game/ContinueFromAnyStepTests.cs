@@ -24,8 +24,8 @@ public sealed partial class ContinueFromAnyStepTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    /// <summary>A moment of the walkthrough at which the game is ended: the steps done, the save as it stood.</summary>
-    private sealed record Stop(int StepsDone, string SaveCopy, string[] Views, Dictionary<string, ViewSight> Before);
+    /// <summary>A moment of the walkthrough at which the game is ended: the step next, the save as it stood.</summary>
+    private sealed record Stop(string Moment, string SaveCopy, string[] Views, Dictionary<string, ViewSight> Before);
 
     /// <summary>What a player sees of one view, from the script's dump.</summary>
     private sealed record ViewSight(string[] Shown, string[] Tappable, string[] Items, string? Selected)
@@ -34,10 +34,13 @@ public sealed partial class ContinueFromAnyStepTests : IDisposable
         public HashSet<string> Unseen { get; init; } = [];
     }
 
-    [Fact]
-    public void After_every_step_a_new_process_on_the_same_save_continues_with_every_view_as_it_was_left()
+    public static TheoryData<string> Walkthroughs => new() { "walkthrough.txt", "walkthrough-other-order.txt" };
+
+    [Theory]
+    [MemberData(nameof(Walkthroughs))]
+    public void After_every_step_a_new_process_on_the_same_save_continues_with_every_view_as_it_was_left(string script)
     {
-        var stops = PlayAndStopBeforeEachStep();
+        var stops = PlayAndStopBeforeEachStep(script == "walkthrough.txt" ? WalkthroughRun.WalkthroughFile : WalkthroughRun.OtherOrderFile);
         Assert.Equal(60, stops.Count);
 
         var problems = new List<string>();
@@ -50,7 +53,7 @@ public sealed partial class ContinueFromAnyStepTests : IDisposable
         Assert.True(problems.Count == 0, string.Join("\n", problems.Take(40)));
     }
 
-    private List<Stop> PlayAndStopBeforeEachStep()
+    private List<Stop> PlayAndStopBeforeEachStep(string script)
     {
         var live = _folder["live"];
         var store = new FilePreferenceStore(live, TextWriter.Null);
@@ -58,9 +61,9 @@ public sealed partial class ContinueFromAnyStepTests : IDisposable
         var reached = new List<string>();
         var stops = new List<Stop>();
         string? ranLast = null;
-        (int Steps, string Copy, string[] Views, int OutputFrom)? touring = null;
+        (string Moment, string Copy, string[] Views, int OutputFrom)? touring = null;
 
-        int result = run.Run(File.ReadAllLines(WalkthroughRun.WalkthroughFile), next =>
+        int result = run.Run(File.ReadAllLines(script), next =>
         {
             if (ranLast is not null && ExpectedView().Match(ranLast) is { Success: true } view && !reached.Contains(view.Groups[1].Value))
                 reached.Add(view.Groups[1].Value);
@@ -70,16 +73,16 @@ public sealed partial class ContinueFromAnyStepTests : IDisposable
                 var sights = ReadSights(run.Output.ToString()[tour.OutputFrom..], tour.Views);
                 foreach (var (seen, sight) in sights.ToArray())
                     sights[seen] = sight with { Unseen = sight.Shown.Where(name => run.Runtime.Find(name)?.Image is { Alpha: < 0.01f }).ToHashSet() };
-                stops.Add(new Stop(tour.Steps, tour.Copy, tour.Views, sights));
+                stops.Add(new Stop(tour.Moment, tour.Copy, tour.Views, sights));
                 touring = null;
             }
             if (next is null || StepHeading().Match(next) is not { Success: true } heading) return [];
 
-            int stepsDone = heading.Groups[1].Success ? int.Parse(heading.Groups[1].Value) - 1 : 59;
-            var copy = _folder[$"after-{stepsDone}"];
+            var moment = heading.Groups[1].Success ? $"before step {heading.Groups[1].Value}" : "before the far side of the bridge";
+            var copy = _folder[$"stop-{stops.Count}"];
             CopyFolder(live, copy);
             var views = reached.ToArray();
-            touring = (stepsDone, copy, views, run.Output.ToString().Length);
+            touring = (moment, copy, views, run.Output.ToString().Length);
             return [.. Tour(views), $"goto {CameraManager.Instance!.CurrentPositionName}"];
         });
 
@@ -91,7 +94,7 @@ public sealed partial class ContinueFromAnyStepTests : IDisposable
 
     private Dictionary<string, ViewSight> ContinueInNewProcess(Stop stop)
     {
-        var script = Path.Combine(stop.SaveCopy, "..", $"continue-{stop.StepsDone}.txt");
+        var script = stop.SaveCopy + "-continue.txt";
         File.WriteAllLines(script, [
             "expect scene TitleScene",
             "expect tappable LoadGameButton",
@@ -115,10 +118,10 @@ public sealed partial class ContinueFromAnyStepTests : IDisposable
         if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the game continued after step {stop.StepsDone} had not finished after 90 s");
+            throw new TimeoutException($"the game continued {stop.Moment} had not finished after 90 s");
         }
         if (process.ExitCode != 0)
-            throw new InvalidOperationException($"the game continued after step {stop.StepsDone} exited {process.ExitCode}: {stderr.Result}");
+            throw new InvalidOperationException($"the game continued {stop.Moment} exited {process.ExitCode}: {stderr.Result}");
         return ReadSights(stdout.Result, stop.Views);
     }
 
@@ -129,7 +132,7 @@ public sealed partial class ContinueFromAnyStepTests : IDisposable
             var (was, now) = (stop.Before[view], after[view]);
             // The continued game has nothing selected, so the item that was shows its plain look.
             was = was with { Shown = was.Shown.Select(Unselected).ToArray(), Tappable = was.Tappable.Select(Unselected).ToArray() };
-            string where = $"after step {stop.StepsDone}, view {view}";
+            string where = $"{stop.Moment}, view {view}";
             foreach (var problem in Differences("shown", was.Shown.Where(name => !was.Unseen.Contains(name)).ToArray(), now.Shown.Where(name => !was.Unseen.Contains(name)).ToArray()).Concat(Differences("tappable", was.Tappable, now.Tappable)))
                 yield return $"{where}: {problem}";
             if (!was.Items.SequenceEqual(now.Items))
@@ -183,7 +186,7 @@ public sealed partial class ContinueFromAnyStepTests : IDisposable
     [GeneratedRegex(@"^expect view (\S+)$", RegexOptions.IgnoreCase)]
     private static partial Regex ExpectedView();
 
-    // "# 12. openCorkGunBox: …" begins step 12; "# The far side …" follows the last step of the stage.
+    // "# 12. openCorkGunBox: …" begins step 12; "# The far side …" follows the stage's last step.
     [GeneratedRegex(@"^# (?:(\d+)\. |The far side)")]
     private static partial Regex StepHeading();
 
