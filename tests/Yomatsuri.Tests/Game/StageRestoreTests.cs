@@ -3,6 +3,7 @@ using Yomatsuri.Engine.Objects;
 using Yomatsuri.Engine.Scenes;
 using Yomatsuri.Game.Audio;
 using Yomatsuri.Game.Dialogue;
+using Yomatsuri.Game.Items;
 using Yomatsuri.Game.Platform;
 using Yomatsuri.Game.Progress;
 using Yomatsuri.Game.Views;
@@ -132,6 +133,34 @@ public class StageRestoreTests
         Assert.Equal(PlayBGM.BackGroundVolume, music.audioSource1.Volume, 3);
         Assert.Equal(1f, game.Find("MenuButton").Image!.Alpha, 3);
         Assert.Equal(FadeCommonUI.ItemBarAlpha, game.Find("ScrollView").Image!.Alpha, 3);
+    }
+
+    [Fact]
+    public void What_an_earlier_scene_left_selected_open_or_gated_is_cleared_before_the_first_tap()
+    {
+        var game = new GameHost();
+        game.Prefs.SetInt("isShowFirstGirlMessage", 1);
+        game.Prefs.SetInt("hasCoin", 1);
+        // As the stage left them when the player went back to the title with the coin's close-up open.
+        var stale = new SceneObject("LeftBehind");
+        ControlTapObject.isOpenDetailImage = ControlTapObject.isOpenUI = ControlTapObject.onGoingEvent = ControlTapObject.isShowingMessage = true;
+        TapNonActiveItemImage.SelectedGameObject = TapNonActiveItemImage.PreSelectedGameObject = stale;
+        TapItemImage.SelectedDetailGameObject = TapItemImage.PreSelectedDetailGameObject = stale;
+        TapItemImage.DetailItemImageOpenNow.Add(stale);
+        TapItemUse.useItem = true;
+
+        game.Load("Stage1Scene");
+
+        Assert.False(ControlTapObject.isOpenDetailImage || ControlTapObject.isOpenUI || ControlTapObject.onGoingEvent || ControlTapObject.isShowingMessage);
+        Assert.Null(TapNonActiveItemImage.SelectedGameObject);
+        Assert.Null(TapNonActiveItemImage.PreSelectedGameObject);
+        Assert.Null(TapItemImage.SelectedDetailGameObject);
+        Assert.Null(TapItemImage.PreSelectedDetailGameObject);
+        Assert.Empty(TapItemImage.DetailItemImageOpenNow);
+        Assert.False(TapItemUse.useItem);
+        game.Seconds(GameHost.StageFadeInSeconds);
+        game.Tap("NA_Coin");
+        Assert.True(game.Find("Selected_Coin").ActiveSelf);
     }
 
     [Fact]
