@@ -40,7 +40,7 @@ public sealed partial class ContinueFromAnyStepTests : IDisposable
     [MemberData(nameof(Walkthroughs))]
     public void After_every_step_a_new_process_on_the_same_save_continues_with_every_view_as_it_was_left(string script)
     {
-        var stops = PlayAndStopBeforeEachStep(script == "walkthrough.txt" ? WalkthroughRun.WalkthroughFile : WalkthroughRun.OtherOrderFile);
+        var stops = PlayAndStopBeforeEachStep(WalkthroughRun.Script(script));
         Assert.Equal(60, stops.Count);
 
         var problems = new List<string>();

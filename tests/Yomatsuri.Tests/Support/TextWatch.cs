@@ -10,7 +10,8 @@ namespace Yomatsuri.Tests.Support;
 
 /// <summary>
 /// What a player reads, looked at between two lines of a script: each shown text must have words (but a line
-/// still being typed, a speaker's name left blank for Takashi's thoughts, and a text field), and each character
+/// still being typed, a speaker's name left blank for Takashi's thoughts, and a text field), each line typed must
+/// stand in full with words (<see cref="LinesRead"/> counts them), and each character
 /// must be one the language's font holds, which is the font the window draws the language in.
 /// </summary>
 internal sealed class TextWatch
@@ -18,6 +19,7 @@ internal sealed class TextWatch
     private readonly Runtime _runtime;
     private readonly IReadOnlySet<int> _font;
     private readonly string _fontFile;
+    private readonly Dictionary<TypewriterText, bool> _wasTyping = new();
 
     public TextWatch(Runtime runtime)
     {
@@ -26,7 +28,9 @@ internal sealed class TextWatch
         _font = OpenTypeCharacterMap.Read(_fontFile).Characters;
     }
 
-    public HashSet<string> Lines { get; } = new();
+    /// <summary>How many times a line came to stand in full after being typed.</summary>
+    public int LinesRead { get; private set; }
+
     public HashSet<string> Hints { get; } = new();
     public List<string> Problems { get; } = new();
 
@@ -52,8 +56,10 @@ internal sealed class TextWatch
                 {
                     if (typewriter.nameText is { } name) names.Add(name);
                     if (typewriter.talkText is not { ActiveInHierarchy: true } talk) continue;
+                    bool wasTyping = _wasTyping.GetValueOrDefault(typewriter);
+                    _wasTyping[typewriter] = typewriter.playing;
                     if (typewriter.playing) typing.Add(talk);
-                    else if (talk.Text?.Value is { Length: > 0 } line) Lines.Add(line);
+                    else if (wasTyping && talk.Text?.Value is { Length: > 0 }) LinesRead++;
                 }
 
         foreach (var tree in _runtime.Trees)

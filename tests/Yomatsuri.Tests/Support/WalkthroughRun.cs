@@ -15,10 +15,8 @@ namespace Yomatsuri.Tests.Support;
 /// </summary>
 internal sealed class WalkthroughRun : IDisposable
 {
-    public static readonly string WalkthroughFile = ScriptFile("walkthrough.txt");
-    public static readonly string OtherOrderFile = ScriptFile("walkthrough-other-order.txt");
-
-    private static string ScriptFile(string name) =>
+    /// <summary>The path of a script in tests/scripts.</summary>
+    public static string Script(string name) =>
         Path.Combine(Path.GetDirectoryName(RepositoryContent.Folder)!, "tests", "scripts", name);
 
     private readonly ScriptRunner _runner;
