@@ -3,8 +3,8 @@ using Yomatsuri.Engine.Input;
 namespace Yomatsuri.Engine.Hosting;
 
 /// <summary>
-/// Runs the game with no window and no audio device, in fixed frames of 1/60 s as fast as the machine allows, each waiting for the reads in flight:
-/// for scripted play and tests. Sound stays silent (the runtime's <see cref="Audio.SilentAudioDevice"/> when the
+/// Runs the game with no window and no audio device, in fixed frames of 1/60 s as fast as the machine allows,
+/// each waiting for the reads in flight: for scripted play and tests. Sound stays silent (the runtime's <see cref="Audio.SilentAudioDevice"/> when the
 /// platform brings none) and text is measured without a font unless the platform says otherwise.
 /// </summary>
 public sealed class HeadlessHost : IGameHost

@@ -18,19 +18,6 @@ public sealed class OffLoopWork
         return task;
     }
 
-    /// <summary>True while a read started here has not finished.</summary>
-    public bool Busy
-    {
-        get
-        {
-            lock (_lock)
-            {
-                _running.RemoveAll(task => task.IsCompleted);
-                return _running.Count > 0;
-            }
-        }
-    }
-
     /// <summary>
     /// Blocks until every read in flight has finished, or the limit has passed; false in that case. A read that
     /// fails counts as finished: its awaiter sees the error.

@@ -10,8 +10,8 @@ namespace Yomatsuri.Game.Puzzles;
 /// <summary>
 /// The judge of one code lock. While the player looks at the lock's inputs it compares them with the answer
 /// every frame; on a match it holds the gate, saves the lock's flag at once (so a game closed during the opening
-/// still finds the lock open), switches the inputs' taps off and, half a second later, plays the lock's own opening. At every later scene start
-/// it shows the lock open without playing anything and switches its inputs off.
+/// still finds the lock open), switches its inputs off and, half a second later, plays the lock's own opening. At
+/// every later scene start it shows the lock open without playing anything and switches its inputs off.
 /// </summary>
 public abstract class LockJudge : Component, IChecksContent
 {

@@ -73,7 +73,7 @@ internal static class Scooping
         EventSteps.Play("SukuiSound");
         yield return Wait.Seconds(1);
 
-        FadeOutWithParts(scoop, ScoopFadeOutSeconds);
+        EventSteps.FadeOutWhole(scoop, ScoopFadeOutSeconds);
         yield return Wait.Seconds(0.8);
 
         EventSteps.FadeIn(result, CatchFadeInSeconds);
@@ -83,15 +83,6 @@ internal static class Scooping
         EventSteps.FadeInControls();
         ControlTapObject.StopEvent();
         EventSteps.ShowThenHide(show, hide);
-    }
-
-    /// <summary>The scoop fades away whole: its shown parts (its frame, its catch) with it.</summary>
-    private static void FadeOutWithParts(SceneObject? picture, float seconds)
-    {
-        if (picture is null) return;
-        EventSteps.FadeTo(picture, 0f, seconds);
-        foreach (var part in picture.Children)
-            if (part.ActiveSelf) FadeOutWithParts(part, seconds);
     }
 
     /// <summary>

@@ -60,6 +60,15 @@ public static class EventSteps
     /// <summary>Fades the picture out from where its alpha stands; it stays shown, transparent.</summary>
     public static void FadeOut(SceneObject? picture, float seconds, Ease ease = Ease.OutQuad) => FadeTo(picture, 0f, seconds, ease);
 
+    /// <summary>Fades the picture out with the shown pictures inside it (a scoop's frame and catch); all stay shown.</summary>
+    public static void FadeOutWhole(SceneObject? picture, float seconds)
+    {
+        if (picture is null) return;
+        FadeOut(picture, seconds);
+        foreach (var part in picture.Children)
+            if (part.ActiveSelf) FadeOutWhole(part, seconds);
+    }
+
     public static void Play(string sound) => PlaySE.Instance?.PlaySound(sound);
 
     public static void Show(SceneObject? picture) => picture?.SetActive(true);

@@ -23,13 +23,9 @@ public sealed class InputTakoyakiShutter : TapCollider, IDial
 
     public int FaceCount => Objects.Length;
 
-    protected override void Awake()
-    {
-        Index = 0;
-        DialFaces.ShowOnly(Objects, Index);
-    }
+    protected override void Awake() => ShowFace(0);
 
-    /// <summary>Shows that face at once, with no turn: the open stall at a later scene start.</summary>
+    /// <summary>Shows that face at once, with no turn: the first when the scene is built, the answer once open.</summary>
     public void ShowFace(int index)
     {
         if (index < 0 || index >= Objects.Length) return;
