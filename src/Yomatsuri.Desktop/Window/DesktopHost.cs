@@ -10,8 +10,9 @@ namespace Yomatsuri.Desktop.Window;
 /// Runs the game in a resizable raylib window that shows the canvas letterboxed. A frame driven by the player
 /// takes the real elapsed time (clamped) and the mouse; a scripted frame takes the script's input and exactly
 /// 1/60 s, so a script plays as it does headless. Either way the loop waits out the rest of a 1/60 s frame, so
-/// a script in the window runs at a player's pace: what it shows and plays is what a player would see and hear. Escape does not close the window; its close button does.
-/// Raylib allows one window per process, so one host at a time.
+/// a script in the window runs at a player's pace: what it shows and plays is what a player would see and hear.
+/// Escape does not close the window (its close button does): it presses the close button on screen, one of the
+/// window's comforts (<see cref="DesktopComforts"/>). Raylib allows one window per process, so one host at a time.
 /// </summary>
 public sealed class DesktopHost : IGameHost
 {
@@ -21,6 +22,8 @@ public sealed class DesktopHost : IGameHost
     public const double FixedFrameTime = 1.0 / 60.0;
     /// <summary>A frame after a stall (the window dragged, the machine asleep) advances the game at most this much.</summary>
     public const double MaxFrameTime = 0.1;
+    public const int MinWidth = DefaultWidth / 4;
+    public const int MinHeight = DefaultHeight / 4;
 
     private static int _openWindows;
 
@@ -32,6 +35,7 @@ public sealed class DesktopHost : IGameHost
     private readonly PictureCache _pictures;
     private readonly RaylibRenderer _renderer;
     private readonly RaylibScreenCapture? _capture;
+    private readonly DesktopComforts _comforts;
     private readonly bool _exitAfterFirstFrame = StartupReport.ExitAfterFirstFrame;
     private double _lastStep = -1;
     private long _framesDrawn;
@@ -43,8 +47,9 @@ public sealed class DesktopHost : IGameHost
     }
 
     /// <summary>
-    /// Opens the window while a worker builds the platform, the runtime and the font's glyphs: the window takes
-    /// the longest part of start-up and must open on this thread, the rest needs no window.
+    /// Opens the window while a worker builds the platform, the runtime and the font's glyphs and reads where the
+    /// window was left: the window takes the longest part of start-up and must open on this thread, the rest needs
+    /// no window. The window moves to its saved place before its first frame.
     /// </summary>
     public DesktopHost(Func<Platform> buildPlatform, int width = DefaultWidth, int height = DefaultHeight)
     {
@@ -56,7 +61,9 @@ public sealed class DesktopHost : IGameHost
         var ahead = Task.Run(() =>
         {
             var runtime = new Runtime(buildPlatform());
-            return (runtime, FontSet.Rasterise(runtime.Localization));
+            var place = WindowPlaceKeeper.For(runtime.Prefs, runtime.Platform.Log);
+            place?.ReadSaved();
+            return (runtime, FontSet.Rasterise(runtime.Localization), place);
         });
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -70,8 +77,9 @@ public sealed class DesktopHost : IGameHost
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
-            (Runtime, var glyphs) = ahead.GetAwaiter().GetResult();
+            Raylib.SetWindowMinSize(MinWidth, MinHeight);
+            WindowIcon.Apply();
+            (Runtime, var glyphs, var place) = ahead.GetAwaiter().GetResult();
             var platform = Runtime.Platform;
             _fonts = new FontSet(Runtime.Localization, platform.Log, glyphs);
             _measurer = platform.TextMeasurer as RaylibTextMeasurer ?? new RaylibTextMeasurer();
@@ -81,6 +89,8 @@ public sealed class DesktopHost : IGameHost
             _renderer = new RaylibRenderer(_fonts, _texts, _pictures);
             _capture = platform.ScreenCapture as RaylibScreenCapture;
             _capture?.Bind(hasScreen: true);
+            _comforts = new DesktopComforts(Runtime, _fonts, _texts, place);
+            place?.Restore(MinWidth, MinHeight);
             Runtime.Localization.LocaleChanged += OnLocaleChanged;
             Runtime.SceneStarted += OnSceneStarted;
         }
@@ -95,7 +105,7 @@ public sealed class DesktopHost : IGameHost
 
     public Runtime Runtime { get; } = null!;
 
-    private static void DisposeWhenReady(Task<(Runtime Runtime, RasterisedFont Glyphs)> ahead)
+    private static void DisposeWhenReady(Task<(Runtime Runtime, RasterisedFont Glyphs, WindowPlaceKeeper? Place)> ahead)
     {
         try
         {
@@ -113,6 +123,9 @@ public sealed class DesktopHost : IGameHost
     /// <summary>The fonts the window draws with, for tests that compare measurements.</summary>
     internal FontSet Fonts => _fonts;
 
+    /// <summary>The pointer, highlight, tooltip, Escape and window place, for tests that look at them.</summary>
+    internal DesktopComforts Comforts => _comforts;
+
     public Letterbox Letterbox => Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     public bool CloseRequested => (_exitAfterFirstFrame && _framesDrawn > 0) || Raylib.WindowShouldClose();
@@ -122,14 +135,15 @@ public sealed class DesktopHost : IGameHost
         double started = _clock.Elapsed.TotalSeconds;
         if (scripted is { } input)
         {
-            Runtime.Tick(FixedFrameTime, input);
+            Runtime.Tick(FixedFrameTime, _comforts.BeforeTick(input, fromPlayer: false, started));
         }
         else
         {
             double delta = _lastStep < 0 ? FixedFrameTime : Math.Clamp(started - _lastStep, 0, MaxFrameTime);
-            Runtime.Tick(delta, _input.Sample(Letterbox));
+            Runtime.Tick(delta, _comforts.BeforeTick(_input.Sample(Letterbox), fromPlayer: true, started));
         }
         _lastStep = started;
+        _comforts.AfterTick(Letterbox, started);
         Runtime.AppState.ReportWindow(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
         DrawFrame(screenshot: null, out _);
         WaitOutFrame(started);
@@ -143,8 +157,12 @@ public sealed class DesktopHost : IGameHost
         error = null;
         bool saved = true;
         Raylib.BeginDrawing();
-        _renderer.Draw(Runtime.Trees, Letterbox);
+        var box = Letterbox;
+        _renderer.Draw(Runtime.Trees, box);
+        // The game's own captures show the game; a script's screenshot shows what the player sees, the window's
+        // marks over it included.
         _capture?.WritePending(Runtime.Platform.Log);
+        _comforts.Draw(box, _clock.Elapsed.TotalSeconds);
         if (screenshot is not null) saved = ScreenPixels.TrySavePng(screenshot, out error);
         Raylib.EndDrawing();
         if (_framesDrawn++ == 0 && _exitAfterFirstFrame)
@@ -177,6 +195,7 @@ public sealed class DesktopHost : IGameHost
     {
         if (_disposed) return;
         _disposed = true;
+        _comforts.Close();
         Runtime.Localization.LocaleChanged -= OnLocaleChanged;
         Runtime.SceneStarted -= OnSceneStarted;
         _capture?.Bind(hasScreen: false);

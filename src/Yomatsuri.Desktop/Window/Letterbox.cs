@@ -40,9 +40,15 @@ public readonly record struct Letterbox(float Scale, Vector2 Origin)
     {
         if (Scale <= 0) return null;
         var canvas = Canvas;
-        var point = new Vector2((screenPoint.X - Origin.X) / Scale - canvas.X / 2,
-                                canvas.Y / 2 - (screenPoint.Y - Origin.Y) / Scale);
+        var point = CanvasPointAt(screenPoint);
         bool inside = Math.Abs(point.X) <= canvas.X / 2 && Math.Abs(point.Y) <= canvas.Y / 2;
         return inside ? point : null;
+    }
+
+    /// <summary>Where a window pixel falls in canvas units, on the canvas or beyond its edges; needs a window with a size.</summary>
+    public Vector2 CanvasPointAt(Vector2 screenPoint)
+    {
+        var canvas = Canvas;
+        return new Vector2((screenPoint.X - Origin.X) / Scale - canvas.X / 2, canvas.Y / 2 - (screenPoint.Y - Origin.Y) / Scale);
     }
 }
