@@ -7,6 +7,7 @@ using Yomatsuri.Engine.Input;
 using Yomatsuri.Engine.Localization;
 using Yomatsuri.Engine.Storage;
 using Yomatsuri.Game;
+using Yomatsuri.Game.Platform;
 using Yomatsuri.Tests.Localization;
 
 namespace Yomatsuri.Tests.Desktop;
@@ -56,10 +57,21 @@ public sealed class TitleWindowTests : IDisposable
             ContentFolder = content,
             Locale = locale,
         });
-        host.Runtime.LoadScene("TitleScene");
-        // The texts arrive from their tables a few frames after the scene starts.
-        for (int i = 0; i < 10; i++) host.Step(InputFrame.Idle);
-        return host;
+        try
+        {
+            // The title's components reach the store and the adverts through the game's runtime.
+            GameRuntime.Use(host.Runtime);
+            host.Runtime.LoadScene("TitleScene");
+            // The texts arrive from their tables a few frames after the scene starts.
+            for (int i = 0; i < 10; i++) host.Step(InputFrame.Idle);
+            return host;
+        }
+        catch
+        {
+            // The one window of the process must close, or every later window test fails for a fault of this one.
+            host.Dispose();
+            throw;
+        }
     }
 
     private static (int Left, int Top, int Width, int Height) TitleBox(Letterbox box)
