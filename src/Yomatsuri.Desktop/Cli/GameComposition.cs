@@ -3,6 +3,7 @@ using Yomatsuri.Desktop.Startup;
 using Yomatsuri.Desktop.Window;
 using Yomatsuri.Engine;
 using Yomatsuri.Engine.Ads;
+using Yomatsuri.Engine.Audio;
 using Yomatsuri.Engine.Content;
 using Yomatsuri.Engine.Hosting;
 using Yomatsuri.Engine.Scenes;
@@ -11,6 +12,7 @@ using Yomatsuri.Engine.Storage;
 using Yomatsuri.Engine.Typography;
 using Yomatsuri.Game;
 using Yomatsuri.Game.Platform;
+using Yomatsuri.Game.Progress;
 
 namespace Yomatsuri.Desktop.Cli;
 
@@ -34,6 +36,8 @@ public sealed class GameComposition(CommandLineOptions options, TextWriter log)
         try
         {
             GameRuntime.Use(host.Runtime);
+            host.Runtime.Localization.Log = log;
+            SaveProblemNotice.Install(host.Runtime);
             host.Runtime.LoadScene(StartScene);
             host.Step();
             return host;
@@ -45,24 +49,34 @@ public sealed class GameComposition(CommandLineOptions options, TextWriter log)
         }
     }
 
-    public Platform BuildPlatform() => new()
+    public Platform BuildPlatform()
     {
-        Scenes = CreateSceneSource(),
-        Prefs = CreatePreferenceStore(),
-        ContentFolder = ContentFolder,
-        Locale = Locale,
-        // The window host binds the measurer to its fonts and the capture to its frame once the window is open;
-        // headless, there is no audio device and no window to measure or capture.
-        Audio = options.Headless ? null : RaylibAudioDevice.For(log),
-        TextMeasurer = options.Headless ? new ApproximateTextMeasurer() : new RaylibTextMeasurer(),
-        ScreenCapture = options.Headless ? new NoScreenCapture() : new RaylibScreenCapture(),
-        Network = new SystemNetworkStatus(),
-        Forms = new HttpFormPoster(),
-        Urls = new SystemUrlOpener(),
-        Ads = CreateAdvertising(),
-        Log = log,
-        GameLog = GameLogFile.Open(SaveFolder, log),
-    };
+        var prefs = CreatePreferenceStore();
+        return new Platform
+        {
+            Scenes = CreateSceneSource(),
+            Prefs = prefs,
+            ContentFolder = ContentFolder,
+            Locale = Locale,
+            // The window host binds the measurer to its fonts and the capture to its frame once the window is open;
+            // headless, there is no audio device and no window to measure or capture.
+            Audio = options.Headless ? SilentSound : RaylibAudioDevice.For(log),
+            TextMeasurer = options.Headless ? new ApproximateTextMeasurer() : new RaylibTextMeasurer(),
+            ScreenCapture = options.Headless ? new NoScreenCapture() : new RaylibScreenCapture(),
+            Network = new SystemNetworkStatus(),
+            Forms = new HttpFormPoster(),
+            Urls = new SystemUrlOpener(),
+            Ads = CreateAdvertising(),
+            Log = log,
+            // A folder the store already found it cannot write to has been reported once, as the player's progress;
+            // the log beside the save goes without a second line about the same folder.
+            GameLog = prefs is ISaveFileStatus { CanWrite: false } ? TextWriter.Null : GameLogFile.Open(SaveFolder, log),
+        };
+    }
+
+    /// <summary>Headless there is no device, yet a sound with no file is still reported, as in the window.</summary>
+    private Func<Runtime, IAudioDevice> SilentSound => runtime =>
+        new SilentAudioDevice(Path.Combine(runtime.Platform.ContentFolder, "sounds"), () => runtime.Time.Now, log);
 
     /// <summary>Every problem of the content folder, one line each; empty when the content is sound.</summary>
     public IReadOnlyList<string> CheckContent() => ContentChecker.CheckAll(ContentFolder, ComponentAssemblies);

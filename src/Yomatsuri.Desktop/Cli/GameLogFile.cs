@@ -2,8 +2,8 @@ namespace Yomatsuri.Desktop.Cli;
 
 /// <summary>
 /// The game's running log, "yomatsuri.log" beside the save file, started afresh by each run and written through
-/// at every line, so a run that is killed still leaves what it logged. A folder that cannot take it costs the log
-/// only: the game says so once and plays on.
+/// at every line, so a run that is killed still leaves what it logged. A folder that cannot take it, or a write
+/// that fails later, costs the log only: the game says so once and plays on.
 /// </summary>
 public static class GameLogFile
 {
@@ -16,7 +16,7 @@ public static class GameLogFile
         {
             Directory.CreateDirectory(folder);
             var writer = new StreamWriter(path, append: false) { AutoFlush = true };
-            return TextWriter.Synchronized(writer);
+            return TextWriter.Synchronized(new FailSafeLogWriter(writer, path, problems));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -9,6 +9,9 @@ namespace Yomatsuri.Desktop.Window;
 /// the font maps (a subset cut to what the locale shows) plus printable ASCII. A text that brings a character the
 /// bake lacks but the font has grows the set and bakes again once; one the font lacks is drawn as '?'. The glyphs are rasterised on the CPU (<see cref="Rasterise"/>,
 /// any thread, so start-up does it while the window opens); only their upload needs the window.
+/// A font file that is missing or cannot be read is reported once, on one line naming it, and the text is drawn in
+/// raylib's own font, which every build has: Latin letters and digits draw, any other character shows as '?',
+/// and the game goes on.
 /// </summary>
 public sealed unsafe class FontSet : IDisposable
 {
@@ -18,6 +21,7 @@ public sealed unsafe class FontSet : IDisposable
     private readonly Localizer _localizer;
     private readonly TextWriter _log;
     private readonly HashSet<int> _codepoints = new();
+    private readonly HashSet<string> _reportedFonts = new(StringComparer.Ordinal);
     /// <summary>What the locale's font file maps, read the first time a text brings a character not baked yet.</summary>
     private IReadOnlySet<int>? _mapped;
     private bool _mappedRead;
@@ -111,9 +115,13 @@ public sealed unsafe class FontSet : IDisposable
         if (grew) Bake();
     }
 
-    /// <summary>Whether the font file maps the character; a file that cannot be read is tried with every one.</summary>
+    /// <summary>
+    /// Whether the font file maps the character; a file whose map cannot be read is tried with every one, but a
+    /// font that could not be loaded at all has nothing to add, so it never bakes again.
+    /// </summary>
     private bool FontHas(int codepoint)
     {
+        if (!_loaded) return false;
         if (!_mappedRead)
         {
             _mapped = MappedCharacters(_localizer.FontFile(_locale));
@@ -136,7 +144,9 @@ public sealed unsafe class FontSet : IDisposable
         Font font;
         if (atlas is null)
         {
-            _log.WriteLine($"yomatsuri: the font {path} could not be loaded; text is drawn in raylib's own font");
+            if (_reportedFonts.Add(path))
+                _log.WriteLine($"yomatsuri: the font {path} is missing or cannot be read; text is drawn in raylib's "
+                    + "own font, where characters other than Latin letters show as '?'");
             font = Raylib.GetFontDefault();
         }
         else

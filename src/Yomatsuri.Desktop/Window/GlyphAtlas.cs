@@ -28,8 +28,16 @@ public sealed unsafe class GlyphAtlas
     /// <summary>Rasterises <paramref name="codepoints"/> of the font file at <paramref name="size"/> pixels; null when the file cannot be read.</summary>
     public static GlyphAtlas? Rasterise(string fontFile, int size, int[] codepoints)
     {
-        if (!File.Exists(fontFile)) return null;
-        var bytes = File.ReadAllBytes(fontFile);
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(fontFile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null; // missing, a folder of that name, or unreadable: the caller reports it and falls back
+        }
+        if (bytes.Length == 0) return null;
         GlyphInfo* glyphs;
         fixed (byte* data = bytes)
         fixed (int* points = codepoints)

@@ -22,21 +22,29 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     private static readonly string[] Extensions = [".wav", ".ogg"];
 
     private readonly string _soundsFolder;
+    private readonly SoundProblems _problems;
     private readonly Dictionary<(string Name, bool Stream), AudioClip?> _clips = new();
     private readonly HashSet<RaylibVoice> _voices = new();
     private readonly List<RaylibVoice> _active = new();
     private readonly List<RaylibVoice> _streamedOneShots = new();
 
-    private RaylibAudioDevice(string soundsFolder) => _soundsFolder = soundsFolder;
+    private RaylibAudioDevice(string soundsFolder, TextWriter log)
+    {
+        _soundsFolder = soundsFolder;
+        _problems = new SoundProblems(log);
+    }
 
-    /// <summary>Opens the system's audio device, or falls back to silence with one line on <paramref name="log"/>.</summary>
+    /// <summary>
+    /// Opens the system's audio device, or falls back to silence with one line on <paramref name="log"/>. Either
+    /// way a sound the game asks for that has no file, or one that cannot be decoded, is reported there once.
+    /// </summary>
     public static IAudioDevice Open(string soundsFolder, Func<double> clock, TextWriter log)
     {
         AlsaMessages.Silence();
         Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady()) return new RaylibAudioDevice(soundsFolder);
+        if (Raylib.IsAudioDeviceReady()) return new RaylibAudioDevice(soundsFolder, log);
         log.WriteLine(NoDeviceMessage);
-        return new SilentAudioDevice(soundsFolder, clock);
+        return new SilentAudioDevice(soundsFolder, clock, log);
     }
 
     /// <summary>
@@ -104,8 +112,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     private AudioClip? Load(string name, bool stream)
     {
-        // Only plain names reach the file system, so a clip name cannot point outside the sounds folder.
-        if (name.Length == 0 || name.Any(c => !(char.IsAsciiLetterOrDigit(c) || c is '_' or '-'))) return null;
+        if (!SoundProblems.IsSoundName(name)) return null;
         foreach (var extension in Extensions)
         {
             var path = Path.Combine(_soundsFolder, name + extension);
@@ -117,7 +124,11 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
             try
             {
                 var sound = Raylib.LoadSound((sbyte*)utf8);
-                if (!Raylib.IsSoundValid(sound)) return null;
+                if (!Raylib.IsSoundValid(sound))
+                {
+                    _problems.Unreadable(path, name);
+                    return null;
+                }
                 return new AudioClip(name, length, streamed: false, new RaylibClip(path, sound));
             }
             finally
@@ -125,6 +136,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
                 Marshal.FreeCoTaskMem(utf8);
             }
         }
+        _problems.Missing(_soundsFolder, name);
         return null;
     }
 

@@ -8,11 +8,15 @@ public sealed class SilentAudioDevice : IAudioDevice
 {
     private readonly string? _soundsFolder;
     private readonly Func<double> _clock;
+    private readonly SoundProblems? _problems;
 
-    public SilentAudioDevice(string? soundsFolder, Func<double> clock)
+    /// <param name="soundsFolder">content/sounds; null makes every clip an empty one, for tests that need no files.</param>
+    /// <param name="log">Where a sound the game asks for and that has no file is reported, once; nowhere when null.</param>
+    public SilentAudioDevice(string? soundsFolder, Func<double> clock, TextWriter? log = null)
     {
         _soundsFolder = soundsFolder;
         _clock = clock;
+        _problems = log is null ? null : new SoundProblems(log);
     }
 
     public bool IsAudible => false;
@@ -23,11 +27,13 @@ public sealed class SilentAudioDevice : IAudioDevice
     public AudioClip? LoadClip(string name, bool stream = false)
     {
         if (_soundsFolder is null) return new AudioClip(name, 0, stream);
+        if (!SoundProblems.IsSoundName(name)) return null;
         foreach (var ext in new[] { ".wav", ".ogg" })
         {
             var path = Path.Combine(_soundsFolder, name + ext);
             if (File.Exists(path)) return new AudioClip(name, SoundFileInfo.LengthSeconds(path), stream, path);
         }
+        _problems?.Missing(_soundsFolder, name);
         return null;
     }
 

@@ -5,7 +5,8 @@ namespace Yomatsuri.Engine.Content;
 /// <summary>
 /// Checks every scene of a content folder without opening a window: the game's five scenes must be there, every
 /// scene folder must read without an error (each error one line naming file, line, object and field), and the
-/// names its components hold (string table entries, sounds) must exist, and every string table must read cleanly.
+/// names its components hold (string table entries, sounds) must exist, and every string table must read cleanly
+/// with every entry read by some scene or by the game's code.
 /// </summary>
 public static class ContentChecker
 {
@@ -16,19 +17,27 @@ public static class ContentChecker
     /// <summary>Every error of every scene, in scene order; empty when the content is sound.</summary>
     public static IReadOnlyList<string> CheckAll(string contentFolder, IEnumerable<Assembly> componentAssemblies)
     {
+        componentAssemblies = componentAssemblies.ToList();
         if (!Directory.Exists(contentFolder)) return [$"{contentFolder}: there is no content folder here"];
         var source = new ContentSceneSource(contentFolder, componentAssemblies);
         var scenes = GameScenes.Concat(source.SceneNames().Where(s => !GameScenes.Contains(s)));
         var errors = new List<string>();
         var names = new ContentCheck(contentFolder);
+        var everySceneBuilt = true;
         foreach (var scene in scenes)
         {
             var (plan, sceneErrors) = source.Check(scene);
             errors.AddRange(sceneErrors);
             if (plan is not null) CheckNames(contentFolder, scene, plan, names);
+            else everySceneBuilt = false;
         }
+        // The entries the game reads are known only once every scene was built: a scene that did not read cleanly
+        // (or is missing) asked for none of its entries, and naming them all as unread, or the code's entries as
+        // missing from a folder that is not the whole game, would bury the error that matters.
+        if (everySceneBuilt) names.CheckCodeEntries(componentAssemblies);
         errors.AddRange(names.Errors);
         errors.AddRange(names.TableErrors());
+        if (everySceneBuilt) errors.AddRange(names.UnusedEntries());
         return errors;
     }
 

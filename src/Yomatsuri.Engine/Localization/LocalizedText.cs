@@ -6,8 +6,10 @@ namespace Yomatsuri.Engine.Localization;
 
 /// <summary>
 /// Shows one entry of a string table in its object's text part, in the selected locale, and rewrites it when the
-/// locale changes. A table or key that does not exist is the content author's mistake and fails loudly (a
-/// <see cref="ContentException"/> out of the frame that would have shown it), never as a blank.
+/// locale changes. A key the table lacks, or a table that cannot be read, is the content author's mistake, which
+/// the content check names; in play the object shows the key itself, so a button still has a label to find and
+/// tap, never a blank, and the mistake is reported once on the localizer's log. A text missing in one locale shows
+/// the English text (see <see cref="StringTableReader"/>).
 /// </summary>
 public sealed class LocalizedText : Component, IChecksContent
 {
@@ -84,24 +86,24 @@ public sealed class LocalizedText : Component, IChecksContent
 
     private async void FetchAndShow(int fetch, Localizer localizer, string tableName, string entryKey)
     {
-        StringTable strings;
+        var locale = localizer.Locale;
+        string? text;
         try
         {
-            strings = await localizer.GetTableAsync(tableName);
+            var strings = await localizer.GetTableAsync(tableName);
+            locale = strings.Locale;
+            strings.TryGet(entryKey, out text);
         }
         catch (ContentException e)
         {
-            throw new ContentException(e.Errors.Select(error => $"{Where(tableName, entryKey)}: {error}").ToList());
+            foreach (var error in e.Errors) localizer.ReportOnce($"yomatsuri: {error}; texts from it show their keys");
+            await Runtime.NextFrame();
+            text = null;
         }
         if (fetch != _latestFetch || !IsLive) return;
-        if (!strings.TryGet(entryKey, out var text))
-            throw new ContentException($"{Where(tableName, entryKey)}: string table '{tableName}' has no key '{entryKey}'");
         if (SceneObject.Text is not { } part)
             throw new ContentException($"{SceneObject.Name}: LocalizedText lost the text part it writes into");
-        part.Value = text;
-        ShownLocale = strings.Locale;
+        part.Value = text ?? entryKey;
+        ShownLocale = locale;
     }
-
-    private string Where(string tableName, string entryKey) =>
-        $"{SceneObject.Name}: LocalizedText {tableName}/{entryKey}";
 }

@@ -22,6 +22,7 @@ public sealed class Localizer
     private readonly Dictionary<string, StringTableFile> _playableFiles = new(StringComparer.Ordinal);
     private readonly Dictionary<(string Locale, string Name), StringTable> _tables = new();
     private readonly List<Action<string>> _localeHandlers = new();
+    private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
 
     /// <param name="stringsFolder">content/strings; the fonts and scenes are in the folders beside it.</param>
     /// <param name="nextFrame">Completes during a later frame, on the loop.</param>
@@ -39,6 +40,23 @@ public sealed class Localizer
     }
 
     public string Locale { get; private set; }
+
+    /// <summary>
+    /// Where the game's reading of the tables reports what a player would miss (a key a table lacks, a text missing
+    /// in the locale played), each once. Nothing is written while it is left at its default.
+    /// </summary>
+    public TextWriter Log { get; set; } = TextWriter.Null;
+
+    /// <summary>Writes the line to <see cref="Log"/> the first time it is reported, and never again.</summary>
+    public void ReportOnce(string line)
+    {
+        lock (_cacheLock)
+        {
+            if (!_reported.Add(line)) return;
+        }
+        Log.WriteLine(line);
+        Log.Flush();
+    }
 
     /// <summary>
     /// Raised on the loop with the new locale. A handler that is a method of a destroyed component is dropped
@@ -102,7 +120,8 @@ public sealed class Localizer
     /// Every character the locale's texts draw, each once, in code point order: the locale's text of every table
     /// and every string of the scene files (<see cref="SceneStrings"/>), without controls and format characters.
     /// What the locale's font must hold; the host adds printable ASCII for what game code writes at run time.
-    /// Reads the files now.
+    /// Reads the files now, the tables as the game plays them: a table with a gap gives the text shown in its
+    /// place, and one that cannot be read at all gives nothing (its errors are the content check's to name).
     /// </summary>
     public string AllText(string locale)
     {
@@ -115,8 +134,18 @@ public sealed class Localizer
                     runes.Add(rune);
         }
         foreach (var name in TableNames())
-            foreach (var entry in ReadTableFile(name).Entries)
-                Add(entry.TextIn(locale));
+        {
+            StringTableFile file;
+            try
+            {
+                file = ReadPlayableTableFile(name);
+            }
+            catch (ContentException)
+            {
+                continue;
+            }
+            foreach (var entry in file.Entries) Add(entry.TextIn(locale));
+        }
         foreach (var (_, text) in SceneStrings.In(_scenesFolder)) Add(text);
         var all = new StringBuilder(runes.Count);
         foreach (var rune in runes) all.Append(rune.ToString());
@@ -145,21 +174,23 @@ public sealed class Localizer
     }
 
     /// <summary>
-    /// Null when the table exists, is sound and has the key; otherwise what is wrong, for the content check of
-    /// a scene's <see cref="LocalizedText"/> (which fails the same way only when the text is shown).
+    /// Null when the table has the key; otherwise what is wrong, for the content check of a scene's
+    /// <see cref="LocalizedText"/> and of the game's components. The key is looked for as the game reads the table,
+    /// so a table whose only fault is a gap in one locale still answers; a table that cannot be read at all answers
+    /// null, since <see cref="CheckTables"/> names its errors once rather than once for every text that uses it.
     /// </summary>
     public string? CheckEntry(string table, string key)
     {
+        StringTableFile file;
         try
         {
-            return ReadTableFile(table).Entries.Any(entry => entry.Key == key)
-                ? null
-                : $"string table '{table}' has no key '{key}'";
+            file = ReadPlayableTableFile(table);
         }
         catch (ContentException e)
         {
-            return string.Join("; ", e.Errors);
+            return HasTableFile(table) ? null : string.Join("; ", e.Errors);
         }
+        return file.Entries.Any(entry => entry.Key == key) ? null : $"string table '{table}' has no key '{key}'";
     }
 
     public static string FontFileName(string locale) => $"Yomatsuri-{locale}.otf";
@@ -207,11 +238,13 @@ public sealed class Localizer
 
     private string PathOf(string name)
     {
-        var path = IsTableName(name) ? Path.Combine(_stringsFolder, name + StringTableReader.Extension) : null;
-        if (path is null || !File.Exists(path))
+        if (!HasTableFile(name))
             throw new ContentException($"there is no string table named '{name}' in {_stringsFolder}");
-        return path;
+        return Path.Combine(_stringsFolder, name + StringTableReader.Extension);
     }
+
+    private bool HasTableFile(string name) =>
+        IsTableName(name) && File.Exists(Path.Combine(_stringsFolder, name + StringTableReader.Extension));
 
     private bool TryGetCached(string locale, string name, out StringTable table)
     {
@@ -223,14 +256,26 @@ public sealed class Localizer
 
     private StringTable TableFor(StringTableFile file, string locale)
     {
+        StringTable? table;
         lock (_cacheLock)
         {
-            if (!_tables.TryGetValue((locale, file.Name), out var table))
-            {
-                table = file.In(locale);
-                _tables.Add((locale, file.Name), table);
-            }
-            return table;
+            if (_tables.TryGetValue((locale, file.Name), out table)) return table;
+            table = file.In(locale, (missingFrom, key) => ReportOnce(
+                $"yomatsuri: {file.Source}: string table '{missingFrom.Name}' has no key '{key}'"));
+            _tables.Add((locale, file.Name), table);
+        }
+        ReportGaps(file, locale);
+        return table;
+    }
+
+    /// <summary>Each entry the game shows in another text for want of its own in this locale, reported once.</summary>
+    private void ReportGaps(StringTableFile file, string locale)
+    {
+        foreach (var entry in file.Entries)
+        {
+            if (!entry.FilledLocales.Contains(locale)) continue;
+            var shown = entry.TextIn(locale).Length == 0 ? "nothing is shown" : "the English text is shown in its place";
+            ReportOnce($"yomatsuri: {file.Source}:{entry.Line}: key '{entry.Key}' has no {locale} text; {shown}");
         }
     }
 

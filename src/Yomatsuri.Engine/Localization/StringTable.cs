@@ -4,15 +4,18 @@ namespace Yomatsuri.Engine.Localization;
 
 /// <summary>
 /// A string table in one locale: <c>table[key]</c> is the key's text, or null for a key the table does not have.
+/// A table the game reads through the <see cref="Localizer"/> reports each key asked for that it lacks, once.
 /// </summary>
 public sealed class StringTable
 {
     private readonly Dictionary<string, string> _texts;
+    private readonly Action<StringTable, string>? _missingKey;
 
-    internal StringTable(string name, string locale, IReadOnlyList<StringEntry> entries)
+    internal StringTable(string name, string locale, IReadOnlyList<StringEntry> entries, Action<StringTable, string>? missingKey = null)
     {
         Name = name;
         Locale = locale;
+        _missingKey = missingKey;
         _texts = new Dictionary<string, string>(entries.Count, StringComparer.Ordinal);
         var keys = new string[entries.Count];
         for (int i = 0; i < entries.Count; i++)
@@ -29,7 +32,12 @@ public sealed class StringTable
     /// <summary>Every key, in the order the file lists them.</summary>
     public IReadOnlyList<string> Keys { get; }
 
-    public string? this[string key] => _texts.GetValueOrDefault(key);
+    public string? this[string key] => TryGet(key, out var text) ? text : null;
 
-    public bool TryGet(string key, [NotNullWhen(true)] out string? text) => _texts.TryGetValue(key, out text);
+    public bool TryGet(string key, [NotNullWhen(true)] out string? text)
+    {
+        if (_texts.TryGetValue(key, out text)) return true;
+        _missingKey?.Invoke(this, key);
+        return false;
+    }
 }

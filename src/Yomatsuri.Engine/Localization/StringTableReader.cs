@@ -58,7 +58,7 @@ public static class StringTableReader
         var entries = ReadRoot(root, file, expectedName, errors, gaps);
         if (!fillGapsWithEnglish) errors.AddRange(gaps);
         if (errors.Count > 0) throw new ContentException(errors.OrderBy(e => e.Line).Select(e => e.Text).ToList());
-        return new StringTableFile(expectedName, entries);
+        return new StringTableFile(expectedName, entries, file);
     }
 
     private static List<StringEntry> ReadRoot(DataNode root, string file, string expectedName,
@@ -145,9 +145,12 @@ public static class StringTableReader
         var missing = Locales.All.Where(locale => element.Get(locale) is null).ToList();
         if (missing.Count > 0)
             gap(element.Line, $"key '{key}': missing the {string.Join(", ", missing.Select(l => $"\"{l}\""))} text");
-        // A gap reads the English text (or nothing); the content check has reported it.
+        // A gap reads the English text (or nothing); the content check has reported it, and the game reports the
+        // gaps of the locale it plays in.
         var english = texts.GetValueOrDefault(Locales.English, "");
-        foreach (var locale in Locales.All) texts.TryAdd(locale, english);
-        return new StringEntry(key, texts);
+        var filled = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var locale in Locales.All)
+            if (texts.TryAdd(locale, english)) filled.Add(locale);
+        return new StringEntry(key, texts, element.Line, filled);
     }
 }

@@ -6,8 +6,9 @@ namespace Yomatsuri.Engine.Services;
 
 /// <summary>
 /// Posts forms with HttpClient. Every post ends within the timeout, follows at most
-/// <see cref="MaxRedirects"/> redirects, reads at most <see cref="BodyLimit"/> bytes of the answer and
-/// reports network trouble in its result instead of throwing. Field values are never logged or quoted.
+/// <see cref="MaxRedirects"/> redirects, and only to http or https addresses (never from https down to http),
+/// reads at most <see cref="BodyLimit"/> bytes of the answer and reports network trouble in its result instead of
+/// throwing. Field values are never logged or quoted.
 /// </summary>
 public sealed class HttpFormPoster : IFormPoster, IDisposable
 {
@@ -24,7 +25,8 @@ public sealed class HttpFormPoster : IFormPoster, IDisposable
         if (bodyLimit < 0) throw new ArgumentOutOfRangeException(nameof(bodyLimit), "the body limit cannot be negative");
         BodyLimit = bodyLimit;
 
-        var handler = new HttpClientHandler { AllowAutoRedirect = true, MaxAutomaticRedirections = MaxRedirects };
+        // Redirects are followed here, not by the handler, which would follow one to an ftp: or file: address.
+        var handler = new HttpClientHandler { AllowAutoRedirect = false };
         // The post's own timeout covers the headers and the body together, so the client's is switched off.
         _client = new HttpClient(handler) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
         _client.DefaultRequestHeaders.UserAgent.Add(new ProductInfoHeaderValue("Yomatsuri", ProductVersion()));
@@ -44,15 +46,27 @@ public sealed class HttpFormPoster : IFormPoster, IDisposable
         deadline.CancelAfter(Timeout);
         try
         {
-            using var request = new HttpRequestMessage(HttpMethod.Post, address) { Content = new FormUrlEncodedContent(fields) };
-            using var response = await _client
-                .SendAsync(request, HttpCompletionOption.ResponseHeadersRead, deadline.Token)
-                .ConfigureAwait(false);
-            var body = await ReadStartOfBodyAsync(response.Content, deadline.Token).ConfigureAwait(false);
-            int code = (int)response.StatusCode;
-            return response.IsSuccessStatusCode
-                ? FormPostResult.Success(code, body)
-                : FormPostResult.Rejection(code, DescribeRefusal(code), body);
+            var method = HttpMethod.Post;
+            for (int redirects = 0; ; redirects++)
+            {
+                using var request = new HttpRequestMessage(method, address);
+                if (method == HttpMethod.Post) request.Content = new FormUrlEncodedContent(fields);
+                using var response = await _client
+                    .SendAsync(request, HttpCompletionOption.ResponseHeadersRead, deadline.Token)
+                    .ConfigureAwait(false);
+                int code = (int)response.StatusCode;
+                if (IsRedirect(code) && redirects < MaxRedirects && RedirectTarget(address, response) is { } next)
+                {
+                    address = next;
+                    // As browsers do: 307 and 308 post again, the older redirects fetch the new address.
+                    if (code is not (307 or 308)) method = HttpMethod.Get;
+                    continue;
+                }
+                var body = await ReadStartOfBodyAsync(response.Content, deadline.Token).ConfigureAwait(false);
+                return response.IsSuccessStatusCode
+                    ? FormPostResult.Success(code, body)
+                    : FormPostResult.Rejection(code, DescribeRefusal(code), body);
+            }
         }
         catch (OperationCanceledException) when (cancel.IsCancellationRequested)
         {
@@ -94,6 +108,18 @@ public sealed class HttpFormPoster : IFormPoster, IDisposable
         {
             ArrayPool<byte>.Shared.Return(buffer);
         }
+    }
+
+    private static bool IsRedirect(int code) => code is 301 or 302 or 303 or 307 or 308;
+
+    /// <summary>Where a redirect points, when that may be followed: an http(s) address, and not from https down to http.</summary>
+    private static Uri? RedirectTarget(Uri from, HttpResponseMessage response)
+    {
+        if (response.Headers.Location is not { } location) return null;
+        var target = location.IsAbsoluteUri ? location : new Uri(from, location);
+        if (!WebAddress.TryParse(target.AbsoluteUri, out var next)) return null;
+        if (from.Scheme == Uri.UriSchemeHttps && next.Scheme != Uri.UriSchemeHttps) return null;
+        return next;
     }
 
     private static string DescribeRefusal(int code) => code is >= 300 and < 400

@@ -6,9 +6,10 @@ namespace Yomatsuri.Engine.Storage;
 /// The player's saved progress: a map of key to 32-bit integer kept in memory and written whole to "prefs.json" in
 /// a folder by every <see cref="Save"/>, atomically (see <see cref="AtomicFileWriter"/>). A save file that cannot be
 /// read is kept aside and reported, never overwritten; a folder that cannot be written is reported once and the game
-/// plays on from memory, trying again at every later save.
+/// plays on from memory, trying again at every later save. The folder is made when the store opens, so a folder that
+/// cannot be made is known before the player has played anything.
 /// </summary>
-public sealed class FilePreferenceStore : IPreferenceStore
+public sealed class FilePreferenceStore : IPreferenceStore, ISaveFileStatus
 {
     public const string FileName = "prefs.json";
 
@@ -20,7 +21,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
     // An unreadable file that could not be moved aside at load: it must not be written over.
     private bool _unreadableFileInTheWay;
 
-    /// <param name="folder">Where prefs.json lives; created at the first save when missing.</param>
+    /// <param name="folder">Where prefs.json lives; created when missing.</param>
     /// <param name="log">Where the player is told of a broken save file or an unwritable folder; stderr by default.</param>
     /// <param name="clock">Stamps the name of a kept-aside file; the system clock by default.</param>
     public FilePreferenceStore(string folder, TextWriter? log = null, TimeProvider? clock = null)
@@ -123,12 +124,31 @@ public sealed class FilePreferenceStore : IPreferenceStore
             }
             catch (Exception e) when (IsDiskProblem(e))
             {
-                if (LastWriteError is null)
-                    Report($"yomatsuri: progress could not be saved to {FilePath} ({e.Message}); "
-                        + "playing on with progress kept in memory, and every later save will try again");
-                LastWriteError = e.Message;
+                WriteFailed(e);
             }
         }
+    }
+
+    /// <summary>A new player's folder is made now: one that cannot be made is reported before anything is played.</summary>
+    private void MakeFolder()
+    {
+        try
+        {
+            Directory.CreateDirectory(Folder);
+        }
+        catch (Exception e) when (IsDiskProblem(e))
+        {
+            WriteFailed(e);
+            _unsaved = true; // so that the next save tries the disk, and says when it works again
+        }
+    }
+
+    private void WriteFailed(Exception e)
+    {
+        if (LastWriteError is null)
+            Report($"yomatsuri: progress could not be saved to {FilePath} ({e.Message}); "
+                + "playing on with progress kept in memory, and every later save will try again");
+        LastWriteError = e.Message;
     }
 
     private void Load()
@@ -138,6 +158,8 @@ public sealed class FilePreferenceStore : IPreferenceStore
         {
             if (reason is not null)
                 KeepAside(reason);
+            else
+                MakeFolder();
             return;
         }
         if (!PreferenceFileFormat.TryRead(bytes, out var values, out reason))

@@ -135,4 +135,32 @@ public class ContentErrorTests
             "scenes/TitleScene: object 'Flute', AudioOutput, field 'clip': there is no sound 'Flute' (content/sounds/Flute.wav or .ogg)",
         ], errors);
     }
+
+    [Fact]
+    public void The_checker_names_table_entries_that_nothing_reads_and_language_columns_the_game_does_not_know()
+    {
+        using var content = new ContentFolder()
+            .Write("strings/SignTable.json", """
+                { "table": "SignTable", "entries": [
+                  { "key": "Welcome", "en": "Welcome", "ja": "ようこそ", "zh-Hant": "歡迎", "ko": "환영합니다" },
+                  { "key": "Farewell", "en": "Farewell", "ja": "さようなら", "zh-Hant": "再見", "ko": "안녕히 가세요" },
+                ] }
+                """)
+            .Write("strings/MenuTable.json", """
+                { "table": "MenuTable", "entries": [
+                  { "key": "Open", "en": "Open", "ja": "開く", "zh-Hant": "打開", "ko": "열기", "fr": "Ouvrir" },
+                ] }
+                """);
+        foreach (var scene in ContentChecker.GameScenes)
+            content.Write($"scenes/{scene}/a.json", $$"""{ "objects": [ { "name": "{{scene}}Background" } ] }""");
+        content.Write("scenes/TitleScene/sign.json", """
+            { "objects": [ { "name": "Sign", "text": {}, "components": { "LocalizedText": { "table": "SignTable", "key": "Welcome" } } } ] }
+            """);
+
+        var errors = ContentChecker.CheckAll(content.Path, ContentFolder.Components);
+
+        Assert.Equal(2, errors.Count);
+        Assert.EndsWith("MenuTable.json:2: key 'Open': unknown locale \"fr\" (known: en, ja, zh-Hant, ko)", errors[0]);
+        Assert.Equal("strings/SignTable.json:3: key 'Farewell': no scene and no game code reads it", errors[1]);
+    }
 }

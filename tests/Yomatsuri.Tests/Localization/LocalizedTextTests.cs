@@ -90,19 +90,57 @@ public sealed class LocalizedTextTests : IDisposable
     }
 
     [Theory]
-    [InlineData("ItemTable", "Umbrella", "Sign: LocalizedText ItemTable/Umbrella: string table 'ItemTable' has no key 'Umbrella'")]
-    [InlineData("NoSuchTable", "Cork", "Sign: LocalizedText NoSuchTable/Cork: there is no string table named 'NoSuchTable'")]
+    [InlineData("ItemTable", "Umbrella", "strings/ItemTable.json: string table 'ItemTable' has no key 'Umbrella'")]
+    [InlineData("NoSuchTable", "Cork", "there is no string table named 'NoSuchTable'")]
     [InlineData("../strings/ItemTable", "Cork", "there is no string table named '../strings/ItemTable'")]
-    [InlineData("", "Cork", "Sign: LocalizedText needs both \"table\" and \"key\"")]
-    public void A_missing_table_or_key_fails_loudly_naming_the_object(string table, string key, string expected)
+    public void A_missing_table_or_key_shows_the_key_and_is_reported_once(string table, string key, string reported)
     {
-        var error = Assert.Throws<ContentException>(() =>
-        {
-            var host = HostWith(("Sign", table, key));
-            FramesUntil(host, () => false);
-        });
+        var host = HostWith(("Sign", table, key), ("OtherSign", table, key), ("CorkLabel", "ItemTable", "Cork"));
+        var log = new StringWriter();
+        host.Runtime.Localization.Log = log;
+        FramesUntil(host, () => Shown(host, "Sign") != "" && Shown(host, "OtherSign") != "" && Shown(host, "CorkLabel") != "");
+        host.Runtime.Localization.SetLocale(Locales.Korean);
+        FramesUntil(host, () => Shown(host, "CorkLabel") == "코르크");
+        host.Frames(3);
 
-        Assert.Contains(expected, error.Message);
+        Assert.Equal((key, key), (Shown(host, "Sign"), Shown(host, "OtherSign")));
+        var line = Assert.Single(log.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("yomatsuri: ", line);
+        Assert.Contains(reported, line);
+    }
+
+    [Fact]
+    public void A_text_missing_in_the_locale_played_shows_the_English_text_and_is_reported_once()
+    {
+        _content.WithTable("SignTable", """
+            { "table": "SignTable", "entries": [
+                {"key": "Welcome", "en": "Welcome", "ja": "ようこそ", "zh-Hant": "歡迎", "ko": "환영합니다"},
+                {"key": "Closed", "en": "Closed today", "ja": "", "zh-Hant": "今日休息"},
+              ] }
+            """);
+        var host = HostWith(("Welcome", "SignTable", "Welcome"), ("Closed", "SignTable", "Closed"), ("AlsoClosed", "SignTable", "Closed"));
+        var log = new StringWriter();
+        host.Runtime.Localization.Log = log;
+        host.Runtime.Localization.SetLocale(Locales.Japanese);
+        FramesUntil(host, () => Shown(host, "Welcome") == "ようこそ" && Shown(host, "AlsoClosed") != "");
+        host.Runtime.Localization.SetLocale(Locales.Korean);
+        FramesUntil(host, () => Shown(host, "Welcome") == "환영합니다");
+        host.Frames(3);
+
+        Assert.Equal(("Closed today", "Closed today"), (Shown(host, "Closed"), Shown(host, "AlsoClosed")));
+        Assert.Equal(
+        [
+            "yomatsuri: " + Path.Combine(_content.StringsFolder, "SignTable.json") + ":3: key 'Closed' has no ja text; the English text is shown in its place",
+            "yomatsuri: " + Path.Combine(_content.StringsFolder, "SignTable.json") + ":3: key 'Closed' has no ko text; the English text is shown in its place",
+        ], log.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
+    public void A_text_without_a_table_or_key_is_refused_naming_the_object()
+    {
+        var error = Assert.Throws<ContentException>(() => HostWith(("Sign", "", "Cork")));
+
+        Assert.Contains("Sign: LocalizedText needs both \"table\" and \"key\"", error.Message);
     }
 
     [Fact]

@@ -129,10 +129,15 @@ public sealed class LocalizerTests : IDisposable
     [InlineData("ItemTable", "Cork", null)]
     [InlineData("ItemTable", "Umbrella", "string table 'ItemTable' has no key 'Umbrella'")]
     [InlineData("Nothing", "Cork", "there is no string table named 'Nothing'")]
-    [InlineData("Broken", "A", "Broken.json:1: key 'A': missing the \"ja\", \"zh-Hant\", \"ko\" text")]
+    // A gap in a table is the table's own error, named once by CheckTables, not once for every text that uses it.
+    [InlineData("Gappy", "A", null)]
+    [InlineData("Gappy", "B", "string table 'Gappy' has no key 'B'")]
+    [InlineData("Mangled", "A", null)]
     public void The_content_check_can_ask_whether_an_entry_exists(string table, string key, string? problem)
     {
-        _content.WithTable("Broken", """{"table": "Broken", "entries": [{"key": "A", "en": "a"}]}""");
+        _content
+            .WithTable("Gappy", """{"table": "Gappy", "entries": [{"key": "A", "en": "a"}]}""")
+            .WithTable("Mangled", "{\"table\": ");
 
         var found = Make().CheckEntry(table, key);
 

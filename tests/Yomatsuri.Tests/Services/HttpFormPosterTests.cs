@@ -92,6 +92,55 @@ public sealed class HttpFormPosterTests
         Assert.Equal(1 + HttpFormPoster.MaxRedirects, server.RequestCount);
     }
 
+    [Theory]
+    [InlineData(303, "GET")]
+    [InlineData(302, "GET")]
+    [InlineData(308, "POST")]
+    public async Task A_redirect_after_the_post_is_followed_as_a_browser_does(int status, string methodAtTheEnd)
+    {
+        string? finalMethod = null;
+        await using var server = new LocalHttpServer(async context =>
+        {
+            if (context.Request.Url!.AbsolutePath == "/")
+            {
+                context.Response.StatusCode = status;
+                context.Response.RedirectLocation = "/thanks";
+                return;
+            }
+            finalMethod = context.Request.HttpMethod;
+            await Answer(context, 200, "thanks");
+        });
+        using var poster = new HttpFormPoster();
+
+        var result = await poster.PostAsync(server.BaseUrl, ReportFields);
+
+        Assert.Equal(FormPostResult.Success(200, "thanks"), result);
+        Assert.Equal(methodAtTheEnd, finalMethod);
+        Assert.Equal(2, server.RequestCount);
+    }
+
+    [Theory]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("ftp://127.0.0.1/report")]
+    [InlineData("javascript:alert(1)")]
+    public async Task A_redirect_to_an_address_that_is_not_http_is_not_followed(string target)
+    {
+        await using var server = new LocalHttpServer(context =>
+        {
+            context.Response.StatusCode = 307;
+            context.Response.RedirectLocation = target;
+            return Task.CompletedTask;
+        });
+        using var poster = new HttpFormPoster();
+
+        var result = await poster.PostAsync(server.BaseUrl, ReportFields);
+
+        Assert.Equal(FormPostOutcome.Rejected, result.Outcome);
+        Assert.Equal(307, result.StatusCode);
+        Assert.Contains("redirect", result.Error);
+        Assert.Equal(1, server.RequestCount);
+    }
+
     [Fact]
     public async Task A_chain_of_as_many_redirects_as_allowed_reaches_the_answer()
     {
@@ -138,6 +187,30 @@ public sealed class HttpFormPosterTests
 
         Assert.Equal(FormPostOutcome.TimedOut, result.Outcome);
         Assert.Equal(0, result.StatusCode);
+        Assert.Contains("timed out", result.Error);
+    }
+
+    [Fact]
+    public async Task A_body_drip_fed_a_byte_at_a_time_runs_into_the_timeout_of_the_whole_post()
+    {
+        // Each byte comes well within any wait for the next one, so only a timeout over the whole exchange ends it.
+        await using var server = new LocalHttpServer(async (context, stopping) =>
+        {
+            context.Response.StatusCode = 200;
+            context.Response.ContentLength64 = 1 << 20;
+            for (int i = 0; i < 1 << 20; i++)
+            {
+                await context.Response.OutputStream.WriteAsync("x"u8.ToArray(), stopping);
+                await context.Response.OutputStream.FlushAsync(stopping);
+                await Task.Delay(20, stopping);
+            }
+        });
+        using var poster = new HttpFormPoster(TimeSpan.FromMilliseconds(400));
+
+        var post = poster.PostAsync(server.BaseUrl, ReportFields);
+        var result = await post.WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.Equal(FormPostOutcome.TimedOut, result.Outcome);
         Assert.Contains("timed out", result.Error);
     }
 

@@ -67,16 +67,18 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_folder_is_created_at_the_first_save()
+    public void A_missing_folder_is_made_when_the_store_opens()
     {
         var nested = Path.Combine(_folder.Path, "data", "yomatsuri");
         var store = Open(nested);
-        Assert.False(Directory.Exists(nested));
+        Assert.True(Directory.Exists(nested));
+        Assert.True(store.CanWrite);
 
         store.SetInt("counter", 1);
         store.Save();
 
         Assert.Equal(1, Open(nested).GetInt("counter"));
+        Assert.Empty(_log.ToString());
     }
 
     [Fact]
@@ -94,14 +96,18 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void An_unwritable_folder_keeps_play_in_memory_reports_once_and_saves_when_it_can_again()
+    public void A_folder_that_cannot_be_made_is_reported_once_when_the_store_opens_and_play_goes_on_in_memory()
     {
         // A folder below a regular file cannot be created, even by root.
         var blocker = _folder["blocker.txt"];
         File.WriteAllText(blocker, "a file, not a folder");
         var folder = Path.Combine(blocker, "yomatsuri");
         var store = Open(folder);
-        Assert.True(store.CanWrite);
+
+        Assert.False(store.CanWrite);
+        var report = Assert.Single(LogLines());
+        Assert.Contains(store.FilePath, report);
+        Assert.Contains("could not be saved", report);
 
         store.SetInt("counter", 1);
         store.Save();
@@ -114,9 +120,8 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.False(store.CanWrite);
         Assert.NotNull(store.LastWriteError);
         Assert.Equal(3, store.GetInt("counter"));
-        var report = Assert.Single(LogLines());
-        Assert.Contains(store.FilePath, report);
-        Assert.Contains("could not be saved", report);
+        Assert.Single(LogLines());
+        Assert.Equal("a file, not a folder", File.ReadAllText(blocker));
 
         File.Delete(blocker);
         store.Save(); // nothing changed since the failed save, yet it still has to reach the disk
@@ -125,6 +130,31 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Null(store.LastWriteError);
         Assert.Equal(3, Open(folder).GetInt("counter"));
         Assert.Contains("works again", LogLines()[^1]);
+    }
+
+    [Fact]
+    public void A_folder_that_stops_taking_writes_while_playing_is_reported_once_not_once_per_save()
+    {
+        var folder = _folder["save"];
+        var store = Open(folder);
+        store.SetInt("counter", 1);
+        store.Save();
+        Assert.True(store.CanWrite);
+
+        // The folder is replaced by a regular file under the running game: every write now fails, even as root.
+        Directory.Delete(folder, recursive: true);
+        File.WriteAllText(folder, "in the way");
+        for (var counter = 2; counter <= 5; counter++)
+        {
+            store.SetInt("counter", counter);
+            store.Save();
+        }
+
+        Assert.False(store.CanWrite);
+        Assert.Equal(5, store.GetInt("counter"));
+        var report = Assert.Single(LogLines());
+        Assert.Contains($"progress could not be saved to {store.FilePath}", report);
+        Assert.Equal("in the way", File.ReadAllText(folder));
     }
 
     [Theory]

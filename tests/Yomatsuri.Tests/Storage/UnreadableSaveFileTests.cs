@@ -33,7 +33,29 @@ public sealed class UnreadableSaveFileTests : IDisposable
         { "an empty key", "{\"\": 1}"u8.ToArray() },
         { "a key that is not utf-8", [.. "{\""u8, 0xFF, 0xFE, .. "\": 1}"u8] },
         { "a picture", [0x89, .. "PNG\r\n\x1a\n"u8, 0, 0, 0, 13, .. "IHDR"u8, 0, 0, 1, 0] },
+        { "random bytes", RandomBytes(4096) },
+        { "a good save cut in the middle", CutInHalf(GoodSave()) },
+        { "a good save cut just before its end", GoodSave()[..^3] },
+        { "another program's json settings", "{\"version\": \"2.1\", \"window\": {\"width\": 800}, \"recent\": []}"u8.ToArray() },
+        { "an ini file", "[Settings]\nvolume=3\nlanguage=ja\n"u8.ToArray() },
+        { "a zip archive", [.. "PK"u8, 3, 4, 20, 0, 0, 0, 8, 0, .. "prefs.json"u8] },
+        { "a gzip stream", [0x1F, 0x8B, 8, 0, 0, 0, 0, 0, 0, 3, 0xAB, 0x56] },
+        { "an sqlite database", [.. "SQLite format 3\0"u8, 0x10, 0, 1, 1] },
+        { "utf-16 text", [0xFF, 0xFE, .. "{\0\"\0a\0\"\0:\01\0}\0"u8] },
     };
+
+    private static byte[] RandomBytes(int count)
+    {
+        var bytes = new byte[count];
+        new Random(20250102).NextBytes(bytes);
+        return bytes;
+    }
+
+    /// <summary>A save file as the store writes it, with enough keys that a cut lands inside it.</summary>
+    private static byte[] GoodSave() =>
+        PreferenceFileFormat.Write(Enumerable.Range(1, 40).Select(i => new KeyValuePair<string, int>($"Stage1_{i}_done", i)));
+
+    private static byte[] CutInHalf(byte[] bytes) => bytes[..(bytes.Length / 2)];
 
     [Theory]
     [MemberData(nameof(UnreadableFiles))]

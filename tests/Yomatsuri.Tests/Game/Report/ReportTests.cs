@@ -92,10 +92,14 @@ public class ReportTests
         Assert.False(play.Shown("ReportThanks"));
     }
 
-    public enum Trouble { ServerError, Refused, NeverAnswers }
+    public enum Trouble { ClientError, ServerError, RedirectLoop, DripFed, HugeErrorPage, Refused, NeverAnswers }
 
     [Theory]
+    [InlineData(Trouble.ClientError, "the server answered 404")]
     [InlineData(Trouble.ServerError, "the server answered 500")]
+    [InlineData(Trouble.RedirectLoop, "the server kept redirecting")]
+    [InlineData(Trouble.DripFed, "timed out")]
+    [InlineData(Trouble.HugeErrorPage, "the server answered 503")]
     [InlineData(Trouble.Refused, "could not reach the server")]
     [InlineData(Trouble.NeverAnswers, "timed out")]
     public async Task A_failed_post_gives_the_error_notice_and_keeps_the_text(Trouble trouble, string logged)
@@ -103,7 +107,32 @@ public class ReportTests
         const string text = "my secret words";
         await using var server = trouble switch
         {
+            Trouble.ClientError => new LocalHttpServer(context => { context.Response.StatusCode = 404; return Task.CompletedTask; }),
             Trouble.ServerError => new LocalHttpServer(context => { context.Response.StatusCode = 500; return Task.CompletedTask; }),
+            Trouble.RedirectLoop => new LocalHttpServer(context =>
+            {
+                context.Response.StatusCode = 307;
+                context.Response.RedirectLocation = "/again";
+                return Task.CompletedTask;
+            }),
+            Trouble.DripFed => new LocalHttpServer(async (context, stopping) =>
+            {
+                context.Response.ContentLength64 = 1 << 20;
+                while (true)
+                {
+                    await context.Response.OutputStream.WriteAsync("."u8.ToArray(), stopping);
+                    await context.Response.OutputStream.FlushAsync(stopping);
+                    await Task.Delay(20, stopping);
+                }
+            }),
+            Trouble.HugeErrorPage => new LocalHttpServer(async (context, stopping) =>
+            {
+                context.Response.StatusCode = 503;
+                context.Response.ContentLength64 = 1L << 30;
+                var page = new byte[64 * 1024];
+                for (long sent = 0; sent < 1L << 30; sent += page.Length)
+                    await context.Response.OutputStream.WriteAsync(page, stopping);
+            }),
             Trouble.NeverAnswers => new LocalHttpServer((_, stopping) => Task.Delay(Timeout.Infinite, stopping)),
             _ => null,
         };
