@@ -26,8 +26,7 @@ public sealed class TapItemGet : TapCollider
 
     public override void OnTap()
     {
-        BoolSaveData.SetBool(Item.HasKey(ItemName), true);
-        BoolSaveData.SetBool(Item.GetKey(ItemName), true);
+        BoolSaveData.SetBools((Item.HasKey(ItemName), true), (Item.GetKey(ItemName), true));
         NA_ItemImage?.SetActive(true);
         PlaySE.Instance?.PlaySound("ItemGetSound");
         ShowDetailItemAnimation();

@@ -33,10 +33,8 @@ public sealed class TapItemJoin : Component
         NA_CorkGunComplete?.SetActive(true);
         TapNonActiveItemImage.SelectedGameObject = NA_CorkGunComplete;
         TapItemImage.SelectedDetailGameObject = Selected_CorkGunComplete;
-        Save("hasCork", false);
-        Save("hasCorkGun", false);
-        Save("hasCorkGunComplete", true);
-        Save("joinCorkGun", true);
+        // One write: a game closed at the join has the loaded gun, or the gun and the corks, never neither.
+        BoolSaveData.SetBools(("hasCork", false), ("hasCorkGun", false), ("hasCorkGunComplete", true), ("joinCorkGun", true));
         SceneObject.SetActive(false);
     }
 
@@ -49,10 +47,7 @@ public sealed class TapItemJoin : Component
         NA_Bachi?.SetActive(true);
         TapNonActiveItemImage.SelectedGameObject = NA_Bachi;
         TapItemImage.SelectedDetailGameObject = Selected_Bachi;
-        Save("hasBachi1", false);
-        Save("hasBachi2", false);
-        Save("hasBachi", true);
-        Save("joinBachi", true);
+        BoolSaveData.SetBools(("hasBachi1", false), ("hasBachi2", false), ("hasBachi", true), ("joinBachi", true));
         SceneObject.SetActive(false);
     }
 
@@ -62,6 +57,4 @@ public sealed class TapItemJoin : Component
     {
         foreach (var o in objects) o?.SetActive(false);
     }
-
-    private static void Save(string key, bool value) => BoolSaveData.SetBool(key, value);
 }

@@ -42,8 +42,7 @@ public sealed partial class TapItemUse
         }
 
         useItem = false;
-        if (ItemName.Length > 0) BoolSaveData.SetBool(Item.HasKey(ItemName), true);
-        if (Flg.Length > 0) BoolSaveData.SetBool(Flg, false);
+        BoolSaveData.SetBools((Item.HasKey(ItemName), true), (Flg, false));
         ItemImage?.SetActive(true);
         ConversationStarter.TryStart("Lady_Message_2nd");
     }
@@ -127,7 +126,7 @@ public sealed partial class TapItemUse
     /// <summary>The bon dance begins: the lady speaks in the plaza and the ropes on the way up come down.</summary>
     private IEnumerable<Wait> ClearBonOdori()
     {
-        BoolSaveData.SetBool("startBonDance", true);
+        BoolSaveData.SetBool(BonDanceStartFlag, true);
         yield return Wait.Seconds(1);
         ForcedMove("2_1");
         yield return Wait.Frame;

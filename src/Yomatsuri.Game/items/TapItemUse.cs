@@ -68,8 +68,7 @@ public sealed partial class TapItemUse : TapCollider
         }
 
         useItem = true;
-        if (ItemName.Length > 0) BoolSaveData.SetBool(Item.HasKey(ItemName), false);
-        if (Flg.Length > 0) BoolSaveData.SetBool(Flg, true);
+        SaveUse();
         if (PlaySoundName.Length > 0) PlaySE.Instance?.PlaySound(PlaySoundName);
         ItemImage.SetActive(false);
 
@@ -85,15 +84,31 @@ public sealed partial class TapItemUse : TapCollider
         if (OpenPositionName.Length > 0) Invoke(CameraMove, MoveDelay);
     }
 
+    /// <summary>
+    /// Saves the item's leaving and the use's flag in one write. When this use is the last of the bon dance's three
+    /// preparations, the dance's start is saved with it: its sequence saves it again seconds later, and a game
+    /// closed in between must not find all three done and the dance never begun.
+    /// </summary>
+    private void SaveUse()
+    {
+        var entries = new List<(string, bool)>(3);
+        if (ItemName.Length > 0) entries.Add((Item.HasKey(ItemName), false));
+        if (Flg.Length > 0) entries.Add((Flg, true));
+        if (BonDancePreparations.Contains(Flg) && BonDancePreparations.All(flag => flag == Flg || BoolSaveData.GetBool(flag, false)))
+            entries.Add((BonDanceStartFlag, true));
+        if (entries.Count > 0) BoolSaveData.SetBools([.. entries]);
+    }
+
     public void HideAndShowObjects() => ObjectLists.HideThenShow(HideObjects, ShowObjects);
 
     public void CameraMove() => CameraManager.Instance?.ChangeCameraPosition(OpenPositionName);
 
+    /// <summary>The three uses the bon dance waits for: the tape, the power cord and the drumsticks.</summary>
+    public static readonly string[] BonDancePreparations = ["useTape", "useExtensionCode", "useBachi"];
+    public const string BonDanceStartFlag = "startBonDance";
+
     /// <summary>True once the tape, the power cord and the drumsticks are all in place.</summary>
-    public static bool CheckBonOdoriStatus() =>
-        BoolSaveData.GetBool("useTape", false)
-        && BoolSaveData.GetBool("useExtensionCode", false)
-        && BoolSaveData.GetBool("useBachi", false);
+    public static bool CheckBonOdoriStatus() => BonDancePreparations.All(flag => BoolSaveData.GetBool(flag, false));
 
     // The steps every sequence is made of.
 

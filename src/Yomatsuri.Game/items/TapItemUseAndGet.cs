@@ -38,11 +38,14 @@ public sealed class TapItemUseAndGet : TapCollider
             return;
         }
 
-        if (Flg.Length > 0) BoolSaveData.SetBool(Flg, true);
         TapItemUse.useItem = true;
-        BoolSaveData.SetBool(Item.GetKey(GetItemName), true);
-        BoolSaveData.SetBool(Item.HasKey(GetItemName), true);
-        BoolSaveData.SetBool(Item.HasKey(UseItemName), false);
+        // The exchange is one write: a game closed at the tap has the old item or the new one, never neither.
+        var exchange = new List<(string, bool)>(4);
+        if (Flg.Length > 0) exchange.Add((Flg, true));
+        exchange.Add((Item.GetKey(GetItemName), true));
+        exchange.Add((Item.HasKey(GetItemName), true));
+        exchange.Add((Item.HasKey(UseItemName), false));
+        BoolSaveData.SetBools([.. exchange]);
         GetItemImage?.SetActive(true);
         UseItemImage.SetActive(false);
         PlaySE.Instance?.PlaySound("ItemGetSound");

@@ -35,10 +35,9 @@ internal static class Scooping
         if (!poi1 && poi2Selected is not { ActiveSelf: true }) return null;
 
         TapItemUse.useItem = true;
-        BoolSaveData.SetBool(flag, true);
         var (look, item) = poi1 ? (poi1Selected!, FirstScoop) : (poi2Selected!, SecondScoop);
         look.SetActive(false);
-        BoolSaveData.SetBool(Item.HasKey(item), false);
+        BoolSaveData.SetBools((flag, true), (Item.HasKey(item), false));
         return item;
     }
 

@@ -5,7 +5,6 @@ using Yomatsuri.Engine.Localization;
 using Yomatsuri.Engine.Scripting;
 using Yomatsuri.Engine.Storage;
 using Yomatsuri.Game.Views;
-using Yomatsuri.Tests.Localization;
 using Yomatsuri.Tests.Storage;
 using Yomatsuri.Tests.Support;
 
@@ -103,16 +102,7 @@ public sealed partial class ContinueFromAnyStepTests : IDisposable
             $"wait {GameHost.StageFadeInSeconds + 0.5}",
             .. Tour(stop.Views),
         ]);
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "yomatsuri.dll"), "--headless", "--ads", "none",
-                     "--lang", "en", "--content", RepositoryContent.Folder, "--save-dir", stop.SaveCopy, "--script", script })
-            start.ArgumentList.Add(arg);
-        using var process = Process.Start(start)!;
+        using var process = Process.Start(GameProcess.StartInfo(stop.SaveCopy, script))!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
