@@ -65,6 +65,7 @@ public sealed class DesktopHost : IGameHost
             place?.ReadSaved();
             return (runtime, FontSet.Rasterise(runtime.Localization), place);
         });
+        GlLibraryPin.Hold();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, Title);
