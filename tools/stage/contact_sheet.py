@@ -40,7 +40,7 @@ def run_script(shots, save):
     script = os.path.join(shots, "views.txt")
     with open(script, "w", encoding="utf-8") as f:
         f.write(script_with_shots(shots))
-    command = ["xvfb-run", "-a", "-s", "-screen 0 1280x2048x24",
+    command = ["xvfb-run", "-a", "-s", "-screen 0 1280x2048x24 -noreset",
                "dotnet", "run", "--project", os.path.join(ROOT, "src", "Yomatsuri.Desktop"), "-c", "Release", "--",
                "--save-dir", save, "--lang", "en", "--script", script]
     subprocess.run(command, check=True)

@@ -3,11 +3,12 @@ using System.Runtime.InteropServices;
 namespace Yomatsuri.Desktop.Window;
 
 /// <summary>
-/// Keeps the system's GL library loaded for the life of the process. The window system's layer unloads it when a
-/// window closes and loads it again for the next; now and then the next window's start-up then calls into the
-/// unloaded copy and the process dies. The game opens one window per run, but the tests open many in one
-/// process, and so would any host that reopens its window. Holding one reference of our own means it is never
-/// unloaded. Where the library is not found (another system), nothing is held and nothing changes.
+/// Keeps the system's GL library loaded for the life of the process. The window layer unloads it when a window
+/// closes and loads it again for the next. An X server resets when its last client leaves, and a window opened
+/// while it resets starts up only partway: with the library unloaded, raylib then called into the unloaded copy
+/// and the process died; with it held, the window is refused with a clear message instead. The game opens one
+/// window a run, but the tests open many in one process. Where the library is not found (another system),
+/// nothing is held and nothing changes.
 /// </summary>
 internal static class GlLibraryPin
 {

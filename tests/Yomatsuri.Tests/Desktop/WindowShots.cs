@@ -17,7 +17,7 @@ internal static class WindowShots
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             Assert.Fail("the window tests open a real window and need an X server: run them under " +
-                        "xvfb-run -a -s \"-screen 0 1280x2048x24\" dotnet test ...");
+                        "xvfb-run -a -s \"-screen 0 1280x2048x24 -noreset\" dotnet test ...");
     }
 
     /// <summary>A 720 × 960 window on one scene built by <paramref name="build"/>, started and drawn once.</summary>
