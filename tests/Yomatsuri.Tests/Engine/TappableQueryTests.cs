@@ -226,6 +226,22 @@ public sealed class TappableQueryTests
     }
 
     [Fact]
+    public void Headless_a_script_holding_Escape_closes_the_panel_but_never_a_conversation()
+    {
+        var (result, errors) = GameHost.RunScript([
+            "set pref isInitializeOnce 1", "set pref isGoingOnGame 1",
+            "load Stage1Scene", "wait until shown MessageBoard 10",
+            // Misaki's welcome of a game without its first talk: Escape leaves a conversation alone.
+            "hold Escape 1", "frames 2", "expect shown MessageBoard",
+            "set pref isShowFirstGirlMessage 1", "set pref showingLadyMessage 1",
+            "load Stage1Scene", "wait until tappable HintButton 10",
+            "tap HintButton", "frames 3", "expect shown HintPanel",
+            "hold Escape 1", "frames 2", "expect hidden HintPanel",
+        ]);
+        Assert.True(result == 0, errors);
+    }
+
+    [Fact]
     public void Escape_goes_back_from_a_shown_hint_before_it_closes_the_hint_panel()
     {
         var hints = HintPlay.Stage();
