@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Yomatsuri.Engine.Ads;
 using Yomatsuri.Engine.Audio;
 using Yomatsuri.Engine.Input;
@@ -136,7 +137,8 @@ public sealed class Runtime
             ResumeWaiting();
             Tweens.Advance((float)delta);
             Audio.Update();
-            foreach (var tree in Trees) tree.FlushDestroyed();
+            // The array itself, not the list it is handed out as: walking an interface would allocate every frame.
+            foreach (var tree in _trees) tree.FlushDestroyed();
         }
         finally
         {
@@ -182,7 +184,7 @@ public sealed class Runtime
 
     private void StartNewcomers()
     {
-        foreach (var tree in Trees)
+        foreach (var tree in _trees)
         {
             if (tree.Newcomers.Count == 0) continue;
             var newcomers = tree.Newcomers.ToArray();
@@ -214,9 +216,12 @@ public sealed class Runtime
         if (LastTapReceiver is { } receiver) TapRouter.Deliver(receiver);
     }
 
+    // The loops that run every frame over the whole scene are compiled optimised from their first call: a headless
+    // run is over in a second, before the runtime's tiering would come round to optimising them.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void UpdateComponents()
     {
-        foreach (var tree in Trees)
+        foreach (var tree in _trees)
         {
             var order = tree.ComponentOrder();
             for (int i = 0; i < order.Length; i++)

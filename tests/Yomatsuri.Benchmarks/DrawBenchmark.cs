@@ -10,70 +10,122 @@ using Yomatsuri.Engine.Objects;
 using Yomatsuri.Engine.Parts;
 using Yomatsuri.Engine.Scenes;
 using Yomatsuri.Engine.Storage;
+using Yomatsuri.Game.Platform;
 
 namespace Yomatsuri.Benchmarks;
 
 /// <summary>
-/// One stage frame's draw at 1080 × 1920 against an empty frame of that size, in the same window. The stage is
-/// built in code like the real one: 12 × 12 views of 35 objects each, view "a_n" at (2000·(a−1), −2500·(n−1))
-/// under a parent panel placed to show one view, so all but one view must be culled. Frames of both kinds
-/// alternate in blocks, so both see the same machine; the allocation per stage frame is printed too.
+/// Stage frames in the window against empty frames of the same size, at the default 540 × 960 and at the full
+/// 1080 × 1920 (one window, resized: raylib does not reopen windows reliably within one process). The real stage
+/// of the content folder at two moments, where a frame is the game's update and the renderer's draw: in free play
+/// on its busiest view, and in the new game's greeting (a talk over the first view, portraits up); and a crowded
+/// stage built in code (12 × 12 views of 35 objects, view "a_n" at (2000·(a−1), −2500·(n−1)) under a panel placed
+/// to show one view), which only the renderer's culling keeps cheap. Empty and stage frames alternate in blocks,
+/// so that both see the same machine; the allocation per stage draw is counted too. The goal: a stage draw within
+/// 1.5 × an empty frame at 1080 × 1920.
 /// </summary>
 public static class DrawBenchmark
 {
+    public static readonly (int Width, int Height)[] Sizes = [(540, 960), (1080, 1920)];
+    public static readonly (int Width, int Height) GoalSize = (1080, 1920);
+    public const double Goal = 1.5;
     public const int Columns = 12;
     public const int Rows = 12;
-    public const int WarmUpFrames = 120;
-    public const int Blocks = 20;
-    public const int FramesPerBlock = 30;
-    public const double Goal = 1.5;
+    private const int WarmUpFrames = 120;
+    private const int Blocks = 20;
+    private const int FramesPerBlock = 30;
+    private const string CrowdName = "Crowd";
+
+    private readonly record struct Figures(double EmptyMs, double UpdateMs, double DrawMs, double BytesPerDraw, int Objects, int Drawn);
 
     public static void Run(TextWriter output)
     {
         Program.RequireDisplay();
-        var platform = new Platform
+        var content = StagePlay.ContentFolder();
+        var scenes = new EitherSource(StagePlay.Scenes(content), new CodeSceneSource().Add(CrowdName, BuildCrowd));
+        var (firstWidth, firstHeight) = Sizes[0];
+        using var host = new DesktopHost(StagePlay.PlatformFor(scenes, content, new RaylibTextMeasurer()), firstWidth, firstHeight);
+        GameRuntime.Use(host.Runtime);
+        foreach (var size in Sizes)
         {
-            Scenes = new CodeSceneSource().Add("Stage", BuildStage),
-            Prefs = new MemoryPreferenceStore(),
-            ContentFolder = ContentFolder(),
-        };
-        using var host = new DesktopHost(platform, 1080, 1920);
-        host.Runtime.LoadScene("Stage");
-        host.Step(InputFrame.Idle);
-        int objects = host.Runtime.ActiveScene!.AllObjects().Count();
+            Resize(host, size);
+            foreach (var moment in new[] { StagePlay.Moment.BusiestView, StagePlay.Moment.Greeting })
+            {
+                StagePlay.PrepareSave(moment, host.Runtime.Prefs);
+                host.Runtime.LoadScene(StagePlay.SceneName);
+                var (view, _) = StagePlay.Show(moment, host.Runtime, () => Update(host));
+                Report(output, $"stage {size.Width} × {size.Height}, {Describe(moment)} {view}", Measure(host), size);
+            }
+            host.Runtime.LoadScene(CrowdName);
+            Update(host);
+            Report(output, $"crowded stage {size.Width} × {size.Height}", Measure(host), size);
+        }
+    }
 
-        Action stageFrame = () => StageFrame(host);
+    private static string Describe(StagePlay.Moment moment) =>
+        moment == StagePlay.Moment.BusiestView ? "in play on the busiest view" : "the greeting over view";
+
+    private static void Report(TextWriter output, string what, Figures f, (int, int) size)
+    {
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{what}: {f.Objects} objects, {f.Drawn} drawn after culling; medians over {Blocks * FramesPerBlock} frames: " +
+            $"empty {f.EmptyMs:F3} ms, update {f.UpdateMs:F3} ms, draw {f.DrawMs:F3} ms, " +
+            $"{f.BytesPerDraw:F1} bytes allocated per draw"));
+        double drawRatio = f.DrawMs / f.EmptyMs;
+        output.WriteLine(size == GoalSize
+            ? "  " + Program.Verdict("draw against an empty frame", drawRatio, Goal)
+            : string.Create(CultureInfo.InvariantCulture, $"  draw against an empty frame: {drawRatio:F2}x (the goal is set at {GoalSize.Width} × {GoalSize.Height})"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  update and draw against an empty frame: {(f.UpdateMs + f.DrawMs) / f.EmptyMs:F2}x"));
+    }
+
+    private static void Resize(DesktopHost host, (int Width, int Height) size)
+    {
+        Raylib.SetWindowSize(size.Width, size.Height);
+        for (int i = 0; i < 10 && (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) != size; i++) EmptyFrame();
+        if ((Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) != size)
+            throw new Program.Unavailable(
+                $"the window is {Raylib.GetScreenWidth()} × {Raylib.GetScreenHeight()}, not {size.Width} × {size.Height}: " +
+                "run under xvfb-run -a -s \"-screen 0 1280x2048x24\"");
+    }
+
+    /// <summary>The frames timed in the window as it stands, the scene loaded and shown.</summary>
+    private static Figures Measure(DesktopHost host)
+    {
+        int objects = host.Runtime.Trees.Sum(t => t.AllObjects().Count());
         for (int i = 0; i < WarmUpFrames; i++)
         {
             EmptyFrame();
-            StageFrame(host);
+            Update(host);
+            Draw(host);
         }
         // Sized up front: a list growing while the stage frames run would count as the draw's allocation.
         var empty = new List<double>(Blocks * FramesPerBlock);
-        var stage = new List<double>(Blocks * FramesPerBlock);
+        var update = new List<double>(Blocks * FramesPerBlock);
+        var draw = new List<double>(Blocks * FramesPerBlock);
         long allocated = 0;
         for (int block = 0; block < Blocks; block++)
         {
-            for (int i = 0; i < FramesPerBlock; i++) empty.Add(Time(EmptyFrame));
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < FramesPerBlock; i++) stage.Add(Time(stageFrame));
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int i = 0; i < FramesPerBlock; i++)
+            {
+                long start = Stopwatch.GetTimestamp();
+                EmptyFrame();
+                empty.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            }
+            for (int i = 0; i < FramesPerBlock; i++)
+            {
+                long start = Stopwatch.GetTimestamp();
+                Update(host);
+                long updated = Stopwatch.GetTimestamp();
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                Draw(host);
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                update.Add(Stopwatch.GetElapsedTime(start, updated).TotalMilliseconds);
+                draw.Add(Stopwatch.GetElapsedTime(updated).TotalMilliseconds);
+            }
         }
-
-        double emptyMs = Program.Median(empty), stageMs = Program.Median(stage);
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"stage of {objects} objects, {host.Renderer.DrawnObjects} drawn after culling"));
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"median over {stage.Count} frames: empty {emptyMs:F3} ms, stage {stageMs:F3} ms; " +
-            $"allocated {allocated / (double)stage.Count:F1} bytes per stage frame"));
-        output.WriteLine(Program.Verdict("stage frame draw", stageMs / emptyMs, Goal));
-    }
-
-    private static double Time(Action frame)
-    {
-        long start = Stopwatch.GetTimestamp();
-        frame();
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        return new Figures(Program.Median(empty), Program.Median(update), Program.Median(draw),
+            allocated / (double)draw.Count, objects, host.Renderer.DrawnObjects);
     }
 
     private static void EmptyFrame()
@@ -83,14 +135,16 @@ public static class DrawBenchmark
         Raylib.EndDrawing();
     }
 
-    private static void StageFrame(DesktopHost host)
+    private static void Update(DesktopHost host) => host.Runtime.Tick(DesktopHost.FixedFrameTime, InputFrame.Idle);
+
+    private static void Draw(DesktopHost host)
     {
         Raylib.BeginDrawing();
         host.Renderer.Draw(host.Runtime.Trees, host.Letterbox);
         Raylib.EndDrawing();
     }
 
-    private static void BuildStage(Scene scene)
+    private static void BuildCrowd(Scene scene)
     {
         const int shownColumn = 3, shownRow = 2;
         var panel = scene.AddRoot(new SceneObject("ParentPanel")
@@ -146,10 +200,12 @@ public static class DrawBenchmark
         return points;
     }
 
-    private static string ContentFolder()
+    /// <summary>The stage from the content folder and the crowded stage from code, in one window.</summary>
+    private sealed class EitherSource(ISceneSource first, ISceneSource second) : ISceneSource
     {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Yomatsuri.slnx"))) return Path.Combine(dir.FullName, "content");
-        throw new Program.Unavailable($"no Yomatsuri.slnx above {AppContext.BaseDirectory}");
+        public bool Has(string sceneName) => first.Has(sceneName) || second.Has(sceneName);
+
+        public IScenePlan Prepare(string sceneName, IProgress<float>? progress = null) =>
+            (first.Has(sceneName) ? first : second).Prepare(sceneName, progress);
     }
 }

@@ -8,10 +8,10 @@ public static class Program
 {
     private static readonly (string Name, string What, Action<TextWriter> Run)[] Benchmarks =
     [
-        ("startup", "the game's first title frame and peak memory against an empty raylib window", StartupBenchmark.Run),
-        ("draw", "a 5000-object stage frame at 1080 × 1920 against an empty frame", DrawBenchmark.Run),
+        ("startup", "the game's first title frame and peak memory against empty raylib and MonoGame windows", StartupBenchmark.Run),
+        ("draw", "stage frames (the real stage, and a 5000-object one) at 540 × 960 and 1080 × 1920 against empty frames", DrawBenchmark.Run),
         ("scene", "parse and build of a 5000-object scene, and headless frames per second on it", SceneBuildBenchmark.Run),
-        ("stage", "parse and build of the real stage, and one frame's update on its busiest view", StageBenchmark.Run),
+        ("stage", "parse and build of the real stage, and one frame's update in play on its busiest view", StageBenchmark.Run),
         ("walkthrough", "the whole game played headless by the walkthrough script: game time against wall time, peak memory", WalkthroughBenchmark.Run),
     ];
 
@@ -44,7 +44,7 @@ public static class Program
     private static int Usage(TextWriter to, int code)
     {
         to.WriteLine("usage: Yomatsuri.Benchmarks [NAME]   (no name runs them all)");
-        foreach (var (name, what, _) in Benchmarks) to.WriteLine($"  {name,-10} {what}");
+        foreach (var (name, what, _) in Benchmarks) to.WriteLine($"  {name,-12} {what}");
         return code;
     }
 
@@ -58,8 +58,19 @@ public static class Program
     }
 
     /// <summary>A ratio line: the measured ratio, the goal, and whether it holds.</summary>
-    public static string Verdict(string what, double ratio, double goal) =>
-        $"{what}: {ratio:F2}x (goal <= {goal:F2}x) {(ratio <= goal ? "ok" : "OVER")}";
+    public static string Verdict(string what, double ratio, double goal) => AtMost(what, ratio, goal, "x");
+
+    /// <summary>"what: 93.9 ms (goal <= 100 ms) ok", or OVER when the value passes the goal.</summary>
+    public static string AtMost(string what, double value, double goal, string unit, string format = "F2") =>
+        $"{what}: {Show(value, format)}{Space(unit)}{unit} (goal <= {Show(goal, format)}{Space(unit)}{unit}) {(value <= goal ? "ok" : "OVER")}";
+
+    /// <summary>"what: 405x (goal >= 300x) ok", or UNDER when the value falls short of the goal.</summary>
+    public static string AtLeast(string what, double value, double goal, string unit, string format = "F0") =>
+        $"{what}: {Show(value, format)}{Space(unit)}{unit} (goal >= {Show(goal, format)}{Space(unit)}{unit}) {(value >= goal ? "ok" : "UNDER")}";
+
+    private static string Show(double value, string format) => value.ToString(format, System.Globalization.CultureInfo.InvariantCulture);
+
+    private static string Space(string unit) => unit == "x" ? "" : " ";
 
     /// <summary>A benchmark that cannot run here (no display, nothing built); the message says what to do.</summary>
     public sealed class Unavailable(string message) : Exception(message);

@@ -80,8 +80,8 @@ public static class SceneBuildBenchmark
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"scene-build objects={written} views={Views} runs={Runs} parse-median-ms={Median(parse):F1} " +
                 $"build-median-ms={Median(build):F1} total-median-ms={median:F1} goal-ms={GoalMilliseconds:F0} " +
-                $"allocated-mib={Median(allocated) / (1024 * 1024):F1} " +
-                $"{(median < GoalMilliseconds ? "within" : "OVER")}"));
+                $"allocated-mib={Median(allocated) / (1024 * 1024):F1}"));
+            output.WriteLine(Program.AtMost($"parse + build of {written} objects", median, GoalMilliseconds, "ms", "F1"));
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"scene-headless objects={written} frames-per-second-median={Median(fps):F0} frame-ms={1000 / Median(fps):F3}"));
         }

@@ -1,25 +1,19 @@
 using System.Diagnostics;
 using System.Globalization;
 using Yomatsuri.Engine;
-using Yomatsuri.Engine.Content;
 using Yomatsuri.Engine.Hosting;
-using Yomatsuri.Engine.Objects;
 using Yomatsuri.Engine.Scenes;
-using Yomatsuri.Engine.Storage;
-using Yomatsuri.Game;
 using Yomatsuri.Game.Platform;
-using Yomatsuri.Game.Views;
 
 namespace Yomatsuri.Benchmarks;
 
 /// <summary>
-/// The real stage of the content folder: the median time over twenty runs to read and check its files and to
-/// build it (objects, parts, components, Awake, Start and the first frame); then, on the view that holds the
-/// most objects, the median cost of one headless frame (input, every update, sequences, tweens).
+/// The real stage of the content folder, headless: the median time over twenty runs to read and check its files
+/// and to build it (objects, parts, components, Awake, Start and the first frame); then, in free play on the view
+/// that holds the most objects, the median cost of one frame (input, every update, sequences, tweens).
 /// </summary>
 public static class StageBenchmark
 {
-    public const string SceneName = "Stage1Scene";
     public const double BuildGoalMilliseconds = 100;
     public const double FrameGoalMilliseconds = 0.1;
     private const int Runs = 20;
@@ -29,8 +23,8 @@ public static class StageBenchmark
 
     public static void Run(TextWriter output)
     {
-        var content = ContentFolder();
-        var source = new ContentSceneSource(content, [typeof(Runtime).Assembly, GameAssembly.Assembly]);
+        var content = StagePlay.ContentFolder();
+        var source = StagePlay.Scenes(content);
         for (int i = 0; i < WarmUpRuns; i++) BuildOnce(source, content).Dispose();
 
         var parse = new List<double>();
@@ -40,11 +34,11 @@ public static class StageBenchmark
             GC.Collect();
             GC.WaitForPendingFinalizers();
             var started = Stopwatch.GetTimestamp();
-            var plan = source.Prepare(SceneName);
+            var plan = source.Prepare(StagePlay.SceneName);
             var parsed = Stopwatch.GetTimestamp();
             using var host = Host(new OnePlan(plan), content);
             var building = Stopwatch.GetTimestamp();
-            host.Runtime.LoadScene(SceneName);
+            host.Runtime.LoadScene(StagePlay.SceneName);
             host.Step();
             parse.Add(Stopwatch.GetElapsedTime(started, parsed).TotalMilliseconds);
             build.Add(Stopwatch.GetElapsedTime(building, Stopwatch.GetTimestamp()).TotalMilliseconds);
@@ -52,63 +46,50 @@ public static class StageBenchmark
 
         using var stage = BuildOnce(source, content);
         int objects = stage.Runtime.ActiveScene!.AllObjects().Count();
-        // Past the fade-in, so that the frames timed are the frames of play.
-        for (int f = 0; f < 300; f++) stage.Step();
-        var (busiest, inView) = BusiestView(stage.Runtime.ActiveScene!);
-        CameraManager.Instance!.ChangeCameraPosition(busiest);
+        var (busiest, inView) = StagePlay.Show(StagePlay.Moment.BusiestView, stage.Runtime, () => stage.Step());
         for (int f = 0; f < 600; f++) stage.Step();
-        var frame = new List<double>();
+        var frame = new List<double>(Samples);
+        long allocated = 0;
         for (int s = 0; s < Samples; s++)
         {
+            long before = GC.GetAllocatedBytesForCurrentThread();
             var started = Stopwatch.GetTimestamp();
             for (int f = 0; f < FramesPerSample; f++) stage.Step();
             frame.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds / FramesPerSample);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
-        double total = Program.Median(parse.Zip(build, (p, b) => p + b));
+        var totals = parse.Zip(build, (p, b) => p + b).ToArray();
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"stage: {objects} objects; parse {Program.Median(parse):F1} ms, build {Program.Median(build):F1} ms (medians of {Runs})"));
-        output.WriteLine(Program.Verdict("stage parse + build against 100 ms", total / BuildGoalMilliseconds, 1.0));
+            $"stage: {objects} objects; medians of {Runs}: parse {Program.Median(parse):F1} ms, build {Program.Median(build):F1} ms, " +
+            $"together {Program.Median(totals):F1} ms [{totals.Min():F1}–{totals.Max():F1}]"));
+        output.WriteLine(Program.AtMost("stage parse + build", Program.Median(totals), BuildGoalMilliseconds, "ms", "F1"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"busiest view {busiest} ({inView} objects): {Program.Median(frame) * 1000:F1} µs a frame (median of {Samples} × {FramesPerSample})"));
-        output.WriteLine(Program.Verdict("stage frame update against 0.1 ms", Program.Median(frame) / FrameGoalMilliseconds, 1.0));
+            $"busiest view {busiest} ({inView} objects), in play: {Program.Median(frame) * 1000:F1} µs a frame " +
+            $"[{frame.Min() * 1000:F1}–{frame.Max() * 1000:F1}] (median of {Samples} samples of {FramesPerSample} frames), " +
+            $"{allocated / (double)(Samples * FramesPerSample):F1} bytes allocated a frame"));
+        output.WriteLine(Program.AtMost("stage frame update", Program.Median(frame), FrameGoalMilliseconds, "ms", "F3"));
     }
 
     private static HeadlessHost BuildOnce(ISceneSource source, string content)
     {
         var host = Host(source, content);
-        host.Runtime.LoadScene(SceneName);
+        host.Runtime.LoadScene(StagePlay.SceneName);
         host.Step();
         return host;
     }
 
     private static HeadlessHost Host(ISceneSource scenes, string content)
     {
-        var host = new HeadlessHost(new Platform
-        {
-            Scenes = scenes, Prefs = new MemoryPreferenceStore(), ContentFolder = content, Log = TextWriter.Null,
-        });
+        var host = new HeadlessHost(StagePlay.PlatformFor(scenes, content));
+        StagePlay.PrepareSave(StagePlay.Moment.BusiestView, host.Runtime.Prefs);
         GameRuntime.Use(host.Runtime);
         return host;
     }
 
-    private static (string View, int Objects) BusiestView(Scene scene) =>
-        ViewTable.AllNames()
-            .Select(v => (v, scene.Find(StageProbe.ViewObjectName(v)) is { } o ? Count(o) : 0))
-            .MaxBy(v => v.Item2);
-
-    private static int Count(SceneObject o) => 1 + o.Children.Sum(Count);
-
-    private static string ContentFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Yomatsuri.slnx"))) return Path.Combine(dir.FullName, "content");
-        throw new Program.Unavailable("no Yomatsuri.slnx above " + AppContext.BaseDirectory);
-    }
-
     private sealed class OnePlan(IScenePlan plan) : ISceneSource
     {
-        public bool Has(string sceneName) => sceneName == SceneName;
+        public bool Has(string sceneName) => sceneName == StagePlay.SceneName;
         public IScenePlan Prepare(string sceneName, IProgress<float>? progress = null) => plan;
     }
 }

@@ -14,12 +14,15 @@ namespace Yomatsuri.Benchmarks;
 /// <summary>
 /// The whole-game walkthrough, tests/scripts/walkthrough.txt, headless: its length in game time (the same on
 /// every machine, as headless frames wait for the disk), and against it the wall time of the built `yomatsuri`
-/// playing it from launch to exit, with the process's peak memory (VmHWM, read while it runs).
+/// playing it from launch to exit, with the process's peak memory (VmHWM, read while it runs). The game keeps its
+/// start-up profile in a cache folder of the benchmark's own: the first run (timed on its own) records it and the
+/// runs after it play it, as every run after a build's first does. The same script played again inside this
+/// process, where everything is compiled and warm, shows what the launch costs.
 /// </summary>
 public static class WalkthroughBenchmark
 {
-    public const double SpeedUpGoal = 100;
-    private const int Runs = 7;
+    public const double SpeedUpGoal = 300;
+    private const int Runs = 9;
     private static readonly TimeSpan RunTimeout = TimeSpan.FromSeconds(120);
 
     public static void Run(TextWriter output)
@@ -27,23 +30,37 @@ public static class WalkthroughBenchmark
         var root = StartupBenchmark.RepositoryRoot();
         var script = Path.Combine(root, "tests", "scripts", "walkthrough.txt");
         var game = StartupBenchmark.Built(Path.Combine("src", "Yomatsuri.Desktop"), StartupBenchmark.BuildConfiguration(), "yomatsuri.dll");
-        double gameSeconds = GameTimeOf(script, Path.Combine(root, "content"));
+        var content = Path.Combine(root, "content");
+        GameTimeOf(script, content);
+        var inProcess = Stopwatch.StartNew();
+        double gameSeconds = GameTimeOf(script, content);
+        double inProcessSeconds = inProcess.Elapsed.TotalSeconds;
 
-        var walls = new List<double>();
-        var peaks = new List<double>();
-        for (int run = 0; run < Runs; run++)
+        var cache = Directory.CreateTempSubdirectory("yomatsuri-walkthrough-cache-").FullName;
+        try
         {
-            var (wall, peak) = Launch(game, script);
-            walls.Add(wall);
-            peaks.Add(peak);
+            var (firstWall, _) = Launch(game, script, cache);
+            var walls = new List<double>();
+            var peaks = new List<double>();
+            for (int run = 0; run < Runs; run++)
+            {
+                var (wall, peak) = Launch(game, script, cache);
+                walls.Add(wall);
+                peaks.Add(peak);
+            }
+            double medianWall = Program.Median(walls);
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"walkthrough: {gameSeconds:F1} s of game time ({gameSeconds / 60:F1} min); the process, launch to exit, median over {Runs}: " +
+                $"{medianWall:F2} s [{walls.Min():F2}–{walls.Max():F2}], peak RSS {Program.Median(peaks) / 1024:F1} MiB"));
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"the first run of a build (recording its start-up profile): {firstWall:F2} s, {gameSeconds / firstWall:F0}x; " +
+                $"played again in this process, warm: {inProcessSeconds:F2} s, {gameSeconds / inProcessSeconds:F0}x"));
+            output.WriteLine(Program.AtLeast("speed-up over real time", gameSeconds / medianWall, SpeedUpGoal, "x"));
         }
-        double medianWall = Program.Median(walls);
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"walkthrough: {gameSeconds:F1} s of game time ({gameSeconds / 60:F1} min); the process, launch to exit, median over {Runs}: " +
-            $"{medianWall:F2} s, peak RSS {Program.Median(peaks) / 1024:F1} MiB"));
-        double speedUp = gameSeconds / medianWall;
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"speed-up over real time: {speedUp:F0}x (goal >= {SpeedUpGoal:F0}x) {(speedUp >= SpeedUpGoal ? "ok" : "UNDER")}"));
+        finally
+        {
+            Directory.Delete(cache, recursive: true);
+        }
     }
 
     /// <summary>Plays the script in this process and reads the game clock at its end.</summary>
@@ -67,7 +84,7 @@ public static class WalkthroughBenchmark
         return host.Runtime.Time.Now;
     }
 
-    private static (double WallSeconds, double PeakKib) Launch(string dll, string script)
+    private static (double WallSeconds, double PeakKib) Launch(string dll, string script, string cacheFolder)
     {
         var save = Directory.CreateTempSubdirectory("yomatsuri-walkthrough-").FullName;
         try
@@ -75,6 +92,7 @@ public static class WalkthroughBenchmark
             var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
             foreach (var a in new[] { dll, "--headless", "--ads", "none", "--lang", "en", "--save-dir", save, "--script", script })
                 start.ArgumentList.Add(a);
+            start.Environment["XDG_CACHE_HOME"] = cacheFolder;
             var clock = Stopwatch.StartNew();
             using var process = Process.Start(start) ?? throw new Program.Unavailable($"could not start dotnet {dll}");
             var stdout = process.StandardOutput.ReadToEndAsync();

@@ -12,6 +12,9 @@ public static class Program
 {
     public static int Main()
     {
+        // The output is opened first, as the game opens it before its window: the report's time since start then
+        // covers the same work in both, and printing the line costs as little here as in the game.
+        var output = Console.Out;
         var font = Path.Combine(AppContext.BaseDirectory, "content", "fonts", "Yomatsuri-en.otf");
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitWindow(540, 960, "Empty window");
@@ -27,9 +30,9 @@ public static class Program
         Raylib.EndDrawing();
 
         var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"first-frame-ms={sinceStart.TotalMilliseconds:F0} peak-rss-kib={PeakResidentKib()}"));
-        Console.Out.Flush();
+        output.Flush();
         Raylib.UnloadFont(loaded);
         Raylib.CloseWindow();
         return 0;

@@ -7,14 +7,19 @@ namespace Yomatsuri.Desktop.Startup;
 /// Compiles the engine's and the window's methods on a background thread while the window opens, so that the
 /// first frame runs code that is already compiled instead of waiting for the compiler method by method. Nothing
 /// is run: methods are only prepared, and a method that cannot be prepared ahead (generic, abstract) is skipped.
+/// A start that plays a <see cref="StartupProfile"/> needs none of this: the profile compiles, on several cores,
+/// just the methods that the start will call, and compiling every method as well only costs memory.
 /// </summary>
 public static class CodeWarmUp
 {
     private const BindingFlags Declared =
         BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
 
-    public static void Start(params Assembly[] assemblies) =>
+    public static void Start(params Assembly[] assemblies)
+    {
+        if (StartupProfile.Playing) return;
         new Thread(() => Prepare(assemblies)) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "warm-up" }.Start();
+    }
 
     private static void Prepare(Assembly[] assemblies)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Yomatsuri.Engine.Parts;
 
 namespace Yomatsuri.Engine.Objects;
@@ -98,8 +99,10 @@ public sealed class SceneObject
 
     public bool ActiveSelf => _activeSelf;
 
+    /// <summary>Asked for every component every frame: compiled optimised from the first call.</summary>
     public bool ActiveInHierarchy
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         get
         {
             for (var o = this; o is not null; o = o.Parent)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Yomatsuri.Engine.Input;
 using Yomatsuri.Engine.Objects;
 
@@ -34,6 +35,8 @@ public readonly record struct TapLanding(SceneObject? Receiver, SceneObject? Blo
     public static string FormatPoint(Vector2 p) =>
         string.Create(CultureInfo.InvariantCulture, $"({p.X:0.##}, {p.Y:0.##})");
 
+    // Walks the whole tree before every scripted tap: compiled optimised from the first call.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static TapLanding? Search(SceneObject o, Vector2 point)
     {
         if (!o.ActiveSelf || !o.Exists) return null;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Yomatsuri.Engine.Timing;
 
 /// <summary>
@@ -37,6 +39,8 @@ public sealed class Scheduler
     }
 
     /// <summary>Resumes every sequence whose wait is over; those started during this pass wait for the next.</summary>
+    /// <remarks>Runs every frame: compiled optimised from the first call.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void RunDue()
     {
         int count = _running.Count;

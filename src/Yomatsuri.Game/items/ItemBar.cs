@@ -85,10 +85,12 @@ public sealed class ItemBar : Component, IChecksContent
         else if (index >= _first + VisibleSlots) _first = index - VisibleSlots + 1;
     }
 
+    // Asked for every slot every frame: indexed, as a foreach over the list interface would allocate each time.
     private static bool IsHeld(SceneObject slot)
     {
-        foreach (var look in slot.Children)
-            if (look.ActiveSelf) return true;
+        var looks = slot.Children;
+        for (int i = 0; i < looks.Count; i++)
+            if (looks[i].ActiveSelf) return true;
         return false;
     }
 
