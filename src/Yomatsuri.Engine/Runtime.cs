@@ -34,8 +34,12 @@ public sealed class Runtime
         _trees = [Persistent];
         AppState = new AppStateNotifier(Scheduler);
         Audio = platform.Audio?.Invoke(this)
-                ?? new SilentAudioDevice(Path.Combine(platform.ContentFolder, "sounds"), () => Time.Now);
-        Localization = new Localizer(Path.Combine(platform.ContentFolder, "strings"), platform.Locale, NextFrame, OffLoop);
+                ?? new SilentAudioDevice(Path.Combine(platform.ContentFolder, "sounds"), () => Time.Now, platform.Log);
+        // Every host hears of a missing text or a language gap once, on the platform's log.
+        Localization = new Localizer(Path.Combine(platform.ContentFolder, "strings"), platform.Locale, NextFrame, OffLoop)
+        {
+            Log = platform.Log,
+        };
     }
 
     public Platform Platform { get; }

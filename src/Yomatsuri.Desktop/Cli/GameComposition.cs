@@ -36,7 +36,6 @@ public sealed class GameComposition(CommandLineOptions options, TextWriter log)
         try
         {
             GameRuntime.Use(host.Runtime);
-            host.Runtime.Localization.Log = log;
             SaveProblemNotice.Install(host.Runtime);
             host.Runtime.LoadScene(StartScene);
             host.Step();

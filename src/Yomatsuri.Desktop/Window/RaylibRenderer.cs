@@ -180,10 +180,11 @@ public sealed unsafe class RaylibRenderer(FontSet fonts, TextLayoutCache texts, 
         DrawnObjects++;
         var combined = world * _toScreen;
         _space = Space.None;
-        if (o.Image is { } image)
+        // A fully transparent image or text is passed over: the talk layer keeps dozens of faded-out pictures in
+        // place, and software GL would fill every one of their pixels for nothing. Its children still draw.
+        if (o.Image is { } image && Faded(image.Color) is { A: > 0 } tint)
         {
             var shapes = image.Shapes;
-            var tint = Faded(image.Color);
             for (int i = firstShape; i < shapes.Count; i++) DrawShape(shapes[i], tint, combined);
         }
         if (o.ProgressBar is { } bar)
@@ -193,7 +194,7 @@ public sealed unsafe class RaylibRenderer(FontSet fonts, TextLayoutCache texts, 
             var filled = new Vector2(bar.Size.X * bar.Value, bar.Size.Y);
             ShapePainter.Rect(new Vector2((filled.X - bar.Size.X) / 2, 0), filled, Colours.ToColor(Faded(bar.Fill)));
         }
-        if (o.Text is { Value.Length: > 0 } text)
+        if (o.Text is { Value.Length: > 0, Color.A: > 0 } text)
         {
             Enter(Space.Upright, combined);
             var wrapped = texts.Get(text, text.Value, text.Size, text.WrapWidth, text.LineSpacing);
@@ -283,7 +284,7 @@ public sealed unsafe class RaylibRenderer(FontSet fonts, TextLayoutCache texts, 
             }
         }
         if (o.ProgressBar is { } bar) box.AddCentred(Vector2.Zero, bar.Size);
-        if (o.Text is { Value.Length: > 0 } text)
+        if (o.Text is { Value.Length: > 0, Color.A: > 0 } text)
         {
             var wrapped = texts.Get(text, text.Value, text.Size, text.WrapWidth, text.LineSpacing);
             box.AddCentred(Vector2.Zero, new Vector2(BoxWidth(wrapped, text.WrapWidth), wrapped.Height));
