@@ -28,6 +28,10 @@ public sealed unsafe class RaylibRenderer(FontSet fonts, TextLayoutCache texts, 
     private Space _space;
     private (int X, int Y, int Width, int Height) _canvasPixels;
     private bool _canvasFilled;
+    // Objects drawn so far in the frame (outside mirror copies), and the first one worth drawing: the last whose
+    // first shape hides the whole canvas. Everything before it would be painted over.
+    private int _placed;
+    private int _firstVisible;
     private DrawClip _clip;
     // While a mirror's copy draws: its mirror's alpha, which fades every colour of the copy.
     private bool _inCopy;
@@ -59,6 +63,9 @@ public sealed unsafe class RaylibRenderer(FontSet fonts, TextLayoutCache texts, 
         _clip = DrawClip.Canvas(_canvasHalf, _canvasPixels);
         _inCopy = false;
         _copyAlpha = 1;
+        _placed = 0;
+        _firstVisible = LastCanvasCover(trees);
+        _placed = 0;
         Raylib.BeginScissorMode(x, y, w, h);
         Rlgl.DisableBackfaceCulling();
         for (int t = 0; t < trees.Count; t++)
@@ -97,13 +104,46 @@ public sealed unsafe class RaylibRenderer(FontSet fonts, TextLayoutCache texts, 
         var measured = Outlines.Of(o);
         // A view beside the visible one is passed over whole, without visiting the objects in it.
         if (!_clip.Touches(measured.Subtree, world)) return;
-        if (_clip.Touches(measured.Own, world))
+        // What a later whole-canvas shape hides is not drawn at all (its children may still show).
+        if (_clip.Touches(measured.Own, world) && (_inCopy || ++_placed >= _firstVisible))
         {
             DrawParts(o, world, FillCanvas(o, world));
             if (measured.Mirror is { } mirror) DrawCopy(mirror, world);
         }
         var children = o.Children;
         for (int i = 0; i < children.Count; i++) DrawObject(children[i], world);
+    }
+
+    /// <summary>
+    /// Walks the frame as <see cref="DrawPlaced"/> will, drawing nothing, and answers the place in draw order of the
+    /// last object whose first shape hides the whole canvas (1 for the first object; 0 when none does). The stage
+    /// lays each view's opaque backdrop over its own, so this saves filling the canvas once more every frame.
+    /// </summary>
+    private int LastCanvasCover(IReadOnlyList<ObjectTree> trees)
+    {
+        int last = 0;
+        for (int t = 0; t < trees.Count; t++)
+        {
+            var roots = trees[t].Roots;
+            for (int i = 0; i < roots.Count; i++) FindCover(roots[i], Matrix3x2.Identity, ref last);
+        }
+        return last;
+    }
+
+    private void FindCover(SceneObject o, in Matrix3x2 parentWorld, ref int last)
+    {
+        if (!o.ActiveSelf || !o.Exists) return;
+        var world = LocalMatrix(o) * parentWorld;
+        var measured = Outlines.Of(o);
+        if (!_clip.Touches(measured.Subtree, world)) return;
+        if (_clip.Touches(measured.Own, world))
+        {
+            _placed++;
+            if (o.Image is { Shapes: [var first, ..] } image && CanvasBackdrop.Covers(first, image.Color, world, _canvasHalf))
+                last = _placed;
+        }
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++) FindCover(children[i], world, ref last);
     }
 
     /// <summary>

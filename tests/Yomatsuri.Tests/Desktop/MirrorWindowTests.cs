@@ -110,8 +110,9 @@ public sealed class MirrorWindowTests : IDisposable
             var colour = FairgroundScene.ToColor(expected);
             Assert.True(shot.IsNear(x, y, colour, tolerance: 30), $"{what}: at ({x}, {y}) {shot[x, y]}, expected {colour}");
         }
-        // Ground, room, lantern and mirror; the room, lantern and mirror again in the copy; nothing more.
-        Assert.Equal(4 + 3, host.Renderer.DrawnObjects);
+        // Room, lantern and mirror (the ground under the room's sky, which hides the whole canvas, is not drawn);
+        // the room, lantern and mirror again in the copy; nothing more.
+        Assert.Equal(3 + 3, host.Renderer.DrawnObjects);
     }
 
     private static ViewMirror Mirror(Runtime runtime, string name) => runtime.Find(name)!.GetComponent<ViewMirror>()!;
