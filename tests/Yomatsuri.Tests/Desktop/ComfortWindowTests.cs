@@ -3,15 +3,12 @@ using System.Numerics;
 using Raylib_cs;
 using Yomatsuri.Desktop.Window;
 using Yomatsuri.Engine;
-using Yomatsuri.Engine.Content;
 using Yomatsuri.Engine.Input;
 using Yomatsuri.Engine.Localization;
 using Yomatsuri.Engine.Scenes;
 using Yomatsuri.Engine.Scripting;
 using Yomatsuri.Engine.Storage;
-using Yomatsuri.Game;
 using Yomatsuri.Game.Items;
-using Yomatsuri.Game.Platform;
 using Yomatsuri.Tests.Localization;
 
 namespace Yomatsuri.Tests.Desktop;
@@ -153,30 +150,10 @@ public sealed class ComfortWindowTests : IDisposable
     /// <summary>The stage in the real window from that saved progress, past its fade-in and with the item names read.</summary>
     private static DesktopHost StageInWindow(params (string Key, int Value)[] saved)
     {
-        var content = RepositoryContent.Folder;
-        var prefs = new MemoryPreferenceStore();
-        foreach (var (key, value) in saved) prefs.SetInt(key, value);
-        var host = new DesktopHost(new Platform
-        {
-            Scenes = new ContentSceneSource(content, [typeof(Runtime).Assembly, GameAssembly.Assembly]),
-            Prefs = prefs,
-            ContentFolder = content,
-        });
-        try
-        {
-            GameRuntime.Use(host.Runtime);
-            host.Runtime.LoadScene("Stage1Scene");
-            Steps(host, 160);
-            var names = host.Runtime.Find("ItemBarContent")!.GetComponent<ItemBarNames>()!;
-            for (int frame = 0; frame < 60 && names.Loading is not { IsCompleted: true }; frame++) host.Step(InputFrame.Idle);
-            return host;
-        }
-        catch
-        {
-            // The one window of the process must close, or every later window test fails for a fault of this one.
-            host.Dispose();
-            throw;
-        }
+        var host = WindowShots.OpenStage(saved);
+        var names = host.Runtime.Find("ItemBarContent")!.GetComponent<ItemBarNames>()!;
+        for (int frame = 0; frame < 60 && names.Loading is not { IsCompleted: true }; frame++) host.Step(InputFrame.Idle);
+        return host;
     }
 
     private static void PointAt(DesktopHost host, Vector2 canvas)

@@ -1,14 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
 using Yomatsuri.Desktop.Window;
-using Yomatsuri.Engine;
-using Yomatsuri.Engine.Content;
 using Yomatsuri.Engine.Input;
-using Yomatsuri.Engine.Storage;
-using Yomatsuri.Game;
-using Yomatsuri.Game.Platform;
 using Yomatsuri.Game.Views;
-using Yomatsuri.Tests.Localization;
 
 namespace Yomatsuri.Tests.Desktop;
 
@@ -28,7 +22,7 @@ public sealed class StageWindowTests : IDisposable
     public void The_view_on_screen_is_drawn_and_a_tap_into_the_street_shows_the_street_with_its_cursors()
     {
         WindowShots.RequireDisplay();
-        using var host = StageInWindow(("isShowFirstGirlMessage", 1));
+        using var host = WindowShots.OpenStage(("isShowFirstGirlMessage", 1));
 
         var entrance = WindowShots.Save(host, _folder, "1_1.png");
         var target = host.Runtime.Find("Go_1_6")!;
@@ -51,7 +45,7 @@ public sealed class StageWindowTests : IDisposable
     public void A_held_item_is_drawn_in_the_bar_lights_up_when_selected_and_opens_its_close_up_over_the_view()
     {
         WindowShots.RequireDisplay();
-        using var host = StageInWindow(("isShowFirstGirlMessage", 1), ("hasCoin", 1));
+        using var host = WindowShots.OpenStage(("isShowFirstGirlMessage", 1), ("hasCoin", 1));
 
         var plain = WindowShots.Save(host, _folder, "bar.png");
         Tap(host, "NA_Coin");
@@ -72,7 +66,7 @@ public sealed class StageWindowTests : IDisposable
     public void A_dial_shows_its_next_digit_on_screen_and_the_right_code_opens_the_locker()
     {
         WindowShots.RequireDisplay();
-        using var host = StageInWindow(("isShowFirstGirlMessage", 1));
+        using var host = WindowShots.OpenStage(("isShowFirstGirlMessage", 1));
         CameraManager.Instance!.ChangeCameraPosition("2_20");
         for (int frame = 0; frame < 3; frame++) host.Step(InputFrame.Idle);
 
@@ -96,33 +90,6 @@ public sealed class StageWindowTests : IDisposable
         Assert.True(host.Runtime.Find("Stage1_2_19_2")!.ActiveSelf);
         Assert.True(open.DistinctColours() > 30, "the open locker is nearly blank");
         Assert.True(ShareChanged(one, open) > 0.3, "the open locker looks like the padlock");
-    }
-
-    /// <summary>The stage in the real window from that saved progress, past its fade-in.</summary>
-    private static DesktopHost StageInWindow(params (string Key, int Value)[] saved)
-    {
-        var content = RepositoryContent.Folder;
-        var prefs = new MemoryPreferenceStore();
-        foreach (var (key, value) in saved) prefs.SetInt(key, value);
-        var host = new DesktopHost(new Platform
-        {
-            Scenes = new ContentSceneSource(content, [typeof(Runtime).Assembly, GameAssembly.Assembly]),
-            Prefs = prefs,
-            ContentFolder = content,
-        });
-        try
-        {
-            GameRuntime.Use(host.Runtime);
-            host.Runtime.LoadScene("Stage1Scene");
-            for (int frame = 0; frame < 200; frame++) host.Step(InputFrame.Idle);
-            return host;
-        }
-        catch
-        {
-            // The one window of the process must close, or every later window test fails for a fault of this one.
-            host.Dispose();
-            throw;
-        }
     }
 
     private static void Tap(DesktopHost host, string name)

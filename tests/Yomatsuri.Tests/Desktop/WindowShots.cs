@@ -1,11 +1,14 @@
 using System.Numerics;
 using Yomatsuri.Desktop.Window;
 using Yomatsuri.Engine;
+using Yomatsuri.Engine.Content;
 using Yomatsuri.Engine.Input;
 using Yomatsuri.Engine.Localization;
 using Yomatsuri.Engine.Objects;
 using Yomatsuri.Engine.Scenes;
 using Yomatsuri.Engine.Storage;
+using Yomatsuri.Game;
+using Yomatsuri.Game.Platform;
 using Yomatsuri.Tests.Localization;
 
 namespace Yomatsuri.Tests.Desktop;
@@ -34,6 +37,34 @@ internal static class WindowShots
         host.Runtime.LoadScene(name);
         host.Step(InputFrame.Idle);
         return host;
+    }
+
+    /// <summary>The real stage in the real window from that saved progress, past its fade-in.</summary>
+    public static DesktopHost OpenStage(params (string Key, int Value)[] saved)
+    {
+        RequireDisplay();
+        var content = RepositoryContent.Folder;
+        var prefs = new MemoryPreferenceStore();
+        foreach (var (key, value) in saved) prefs.SetInt(key, value);
+        var host = new DesktopHost(new Platform
+        {
+            Scenes = new ContentSceneSource(content, [typeof(Runtime).Assembly, GameAssembly.Assembly]),
+            Prefs = prefs,
+            ContentFolder = content,
+        });
+        try
+        {
+            GameRuntime.Use(host.Runtime);
+            host.Runtime.LoadScene("Stage1Scene");
+            for (int frame = 0; frame < 200; frame++) host.Step(InputFrame.Idle);
+            return host;
+        }
+        catch
+        {
+            // The one window of the process must close, or every later window test fails for a fault of this one.
+            host.Dispose();
+            throw;
+        }
     }
 
     /// <summary>Saves the window's frame as <paramref name="file"/> in <paramref name="folder"/> and reads it back.</summary>
