@@ -20,6 +20,7 @@ internal sealed class PulseMonitorRecording : IDisposable
     // parec's own buffering would otherwise hand over the sound in chunks of seconds, long after it was played.
     private const int RecordLatencyMilliseconds = 20;
     private static readonly TimeSpan CommandTimeout = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan ServerWait = TimeSpan.FromSeconds(10);
 
     private readonly Process _parec;
     private readonly MemoryStream _bytes = new();
@@ -41,6 +42,7 @@ internal sealed class PulseMonitorRecording : IDisposable
     /// <summary>Checks that the server answers and has the sink, then starts recording the sink's monitor.</summary>
     public static PulseMonitorRecording Start(string sink)
     {
+        WaitForServer();
         RequireSink(sink);
         var start = new ProcessStartInfo("parec")
         {
@@ -80,12 +82,23 @@ internal sealed class PulseMonitorRecording : IDisposable
         return new AudioWindow(samples, SampleRate);
     }
 
-    /// <summary>Fails when parec has stopped before it was asked to, saying why.</summary>
+    /// <summary>Throws <see cref="SoundServerLostException"/> when parec has stopped before it was asked to, saying why.</summary>
     public void RequireStillRecording()
     {
         if (!_parec.HasExited) return;
         _parec.WaitForExit();
-        Assert.Fail($"parec stopped recording (exit {_parec.ExitCode}): {(_errors.Wait(CommandTimeout) ? _errors.Result.Trim() : "")}");
+        throw new SoundServerLostException(
+            $"parec stopped recording (exit {_parec.ExitCode}): {(_errors.Wait(CommandTimeout) ? _errors.Result.Trim() : "")}");
+    }
+
+    /// <summary>
+    /// Gives a server that is being started again (the CI script's watch does) a few seconds to answer; a server
+    /// that does not is then reported by the sink check.
+    /// </summary>
+    private static void WaitForServer()
+    {
+        var until = DateTime.UtcNow + ServerWait;
+        while (RunPactl("info").Exit != 0 && DateTime.UtcNow < until) Thread.Sleep(200);
     }
 
     public void Dispose()

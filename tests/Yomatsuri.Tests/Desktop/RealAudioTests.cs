@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
+using Xunit.Abstractions;
 using Yomatsuri.Desktop.Window;
 using Yomatsuri.Game.Audio;
 using Yomatsuri.Game.Scenes;
@@ -17,7 +18,7 @@ namespace Yomatsuri.Tests.Desktop;
 /// second or more, so the few tens of milliseconds the sound takes through the server cannot move it out of one.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class RealAudioTests : IDisposable
+public sealed class RealAudioTests(ITestOutputHelper output) : IDisposable
 {
     /// <summary>Quieter than this (about -50 dBFS) at its loudest is no sound a player would hear.</summary>
     private const double SoundFloor = 100;
@@ -114,8 +115,24 @@ public sealed class RealAudioTests : IDisposable
         return script;
     }
 
-    /// <summary>Plays the script in the window while recording the sink, and hands back each marked stretch.</summary>
+    /// <summary>
+    /// Plays the script in the window while recording the sink, and hands back each marked stretch. A recording
+    /// cut off by the sound server going away is played once more from the start, once the server is back.
+    /// </summary>
     private Dictionary<string, AudioWindow> PlayAndRecord(bool switchSoundOff)
+    {
+        try
+        {
+            return PlayAndRecordOnce(switchSoundOff);
+        }
+        catch (SoundServerLostException lost)
+        {
+            output.WriteLine($"played again: {lost.Message}");
+            return PlayAndRecordOnce(switchSoundOff);
+        }
+    }
+
+    private Dictionary<string, AudioWindow> PlayAndRecordOnce(bool switchSoundOff)
     {
         WindowShots.RequireDisplay();
         var sink = PulseMonitorRecording.ConfiguredSink!;
