@@ -14,10 +14,9 @@ namespace Yomatsuri.Benchmarks;
 /// <summary>
 /// The whole-game walkthrough, tests/scripts/walkthrough.txt, headless: its length in game time (the same on
 /// every machine, as headless frames wait for the disk), and against it the wall time of the built `yomatsuri`
-/// playing it from launch to exit, with the process's peak memory (VmHWM, read while it runs). The game keeps its
-/// start-up profile in a cache folder of the benchmark's own: the first run (timed on its own) records it and the
-/// runs after it play it, as every run after a build's first does. The same script played again inside this
-/// process, where everything is compiled and warm, shows what the launch costs.
+/// playing it from launch to exit, with the process's peak memory (VmHWM, read while it runs). Headless runs keep
+/// no start-up profile; the first run is still timed on its own (the disk's caches are cold for it). The same
+/// script played again inside this process, where everything is compiled and warm, shows what the launch costs.
 /// </summary>
 public static class WalkthroughBenchmark
 {
@@ -53,7 +52,7 @@ public static class WalkthroughBenchmark
                 $"walkthrough: {gameSeconds:F1} s of game time ({gameSeconds / 60:F1} min); the process, launch to exit, median over {Runs}: " +
                 $"{medianWall:F2} s [{walls.Min():F2}–{walls.Max():F2}], peak RSS {Program.Median(peaks) / 1024:F1} MiB"));
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"the first run of a build (recording its start-up profile): {firstWall:F2} s, {gameSeconds / firstWall:F0}x; " +
+                $"the first run of a build: {firstWall:F2} s, {gameSeconds / firstWall:F0}x; " +
                 $"played again in this process, warm: {inProcessSeconds:F2} s, {gameSeconds / inProcessSeconds:F0}x"));
             output.WriteLine(Program.AtLeast("speed-up over real time", gameSeconds / medianWall, SpeedUpGoal, "x"));
         }

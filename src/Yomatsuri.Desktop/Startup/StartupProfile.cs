@@ -6,8 +6,8 @@ namespace Yomatsuri.Desktop.Startup;
 /// <summary>
 /// The runtime's multi-core JIT: each start records which methods it compiled into a profile in the user's cache
 /// folder, and the next start compiles those methods ahead on spare cores while the main thread opens the window
-/// and reads the title, instead of stopping to compile each one the first time it is called. A window start and
-/// a headless run need different code, so each keeps its own profile; so does each copy of the game (named after
+/// and reads the title, instead of stopping to compile each one the first time it is called. Each kind of start
+/// (the program keeps one only for the window) has its own profile, as does each copy of the game (named after
 /// the folder it runs from) and each build of it (named after its assemblies), and a start deletes the profiles
 /// that earlier builds in its folder left. The first start of a build has no profile to play and records one.
 /// Nothing here changes what the game does; where the cache folder cannot be made, the game starts without one.
