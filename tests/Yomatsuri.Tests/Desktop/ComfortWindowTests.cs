@@ -54,7 +54,7 @@ public sealed class ComfortWindowTests : IDisposable
         var label = comforts.TooltipBox;
         var pointer = host.Letterbox.ToScreen(coin);
         Assert.True(Vector2.Distance(pointer, new Vector2(label.X, label.Y)) < 80, $"the name is drawn at {label}, far from the pointer at {pointer}");
-        Assert.True(ShareChanged(early, named, (int)label.X, (int)label.Y, (int)(label.X + label.Width), (int)(label.Y + label.Height)) > 0.1,
+        Assert.True(WindowShots.ShareChanged(early, named, (int)label.X, (int)label.Y, (int)(label.X + label.Width), (int)(label.Y + label.Height)) > 0.1,
             "no name is drawn by the pointer");
 
         // Tab: a gold outline round each target (the street's way, the coin), nothing over the sky.
@@ -168,14 +168,6 @@ public sealed class ComfortWindowTests : IDisposable
         for (int i = 0; i < frames; i++) host.Step(InputFrame.Idle);
     }
 
-    private static double ShareChanged(Screenshot a, Screenshot b, int left, int top, int right, int bottom)
-    {
-        int changed = 0;
-        for (int y = top; y < bottom; y++)
-            for (int x = left; x < right; x++)
-                if (!a.IsNear(x, y, b[x, y], tolerance: 16)) changed++;
-        return changed / (double)((right - left) * (bottom - top));
-    }
 
     private static string? FindOnPath(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)

@@ -35,7 +35,7 @@ public sealed class StageWindowTests : IDisposable
         Assert.Equal("1_6", CameraManager.Instance!.CurrentPositionName);
         Assert.True(entrance.DistinctColours() > 30, "the entrance is nearly blank");
         Assert.True(street.DistinctColours() > 30, "the street is nearly blank");
-        Assert.True(ShareChanged(entrance, street) > 0.3, "the street looks like the entrance");
+        Assert.True(WindowShots.ShareChanged(entrance, street) > 0.3, "the street looks like the entrance");
         var (x, y) = WindowShots.ScreenPoint(host, LeftArrow);
         Assert.False(entrance.IsNear(x, y, CursorInk), "the entrance has no left cursor, but one is drawn");
         Assert.True(street.IsNear(x, y, CursorInk), "the street's left cursor is not drawn");
@@ -57,9 +57,9 @@ public sealed class StageWindowTests : IDisposable
         var centre = host.Runtime.Find("Slot_Coin")!.WorldPosition;
         var (left, top) = WindowShots.ScreenPoint(host, centre + new Vector2(-73, 73));
         var (right, bottom) = WindowShots.ScreenPoint(host, centre + new Vector2(73, -73));
-        Assert.True(ShareChanged(plain, selected, left, top, right, bottom) > 0.05, "the selected coin looks like the plain one");
-        Assert.True(ShareChanged(plain, selected) < 0.02, "selecting the coin changed more than its slot");
-        Assert.True(ShareChanged(selected, closeUp) > 0.3, "the close-up does not cover the view");
+        Assert.True(WindowShots.ShareChanged(plain, selected, left, top, right, bottom) > 0.05, "the selected coin looks like the plain one");
+        Assert.True(WindowShots.ShareChanged(plain, selected) < 0.02, "selecting the coin changed more than its slot");
+        Assert.True(WindowShots.ShareChanged(selected, closeUp) > 0.3, "the close-up does not cover the view");
     }
 
     [Fact]
@@ -77,8 +77,8 @@ public sealed class StageWindowTests : IDisposable
         var dial = host.Runtime.Find("InputPadLock_Dial2")!.WorldPosition;
         var (left, top) = WindowShots.ScreenPoint(host, dial + new Vector2(-60, 80));
         var (right, bottom) = WindowShots.ScreenPoint(host, dial + new Vector2(60, -80));
-        Assert.True(ShareChanged(zero, one, left, top, right, bottom) > 0.05, "the dial still shows 0");
-        Assert.True(ShareChanged(zero, one) < 0.02, "turning one dial changed more than its window");
+        Assert.True(WindowShots.ShareChanged(zero, one, left, top, right, bottom) > 0.05, "the dial still shows 0");
+        Assert.True(WindowShots.ShareChanged(zero, one) < 0.02, "turning one dial changed more than its window");
 
         // 1-9-3-0: the dial just turned shows 1 where the second digit must be 9.
         foreach (var (name, taps) in new[] { ("InputPadLock_Dial1", 1), ("InputPadLock_Dial2", 8), ("InputPadLock_Dial3", 3) })
@@ -89,7 +89,7 @@ public sealed class StageWindowTests : IDisposable
         Assert.Equal("2_19", CameraManager.Instance.CurrentPositionName);
         Assert.True(host.Runtime.Find("Stage1_2_19_2")!.ActiveSelf);
         Assert.True(open.DistinctColours() > 30, "the open locker is nearly blank");
-        Assert.True(ShareChanged(one, open) > 0.3, "the open locker looks like the padlock");
+        Assert.True(WindowShots.ShareChanged(one, open) > 0.3, "the open locker looks like the padlock");
     }
 
     private static void Tap(DesktopHost host, string name)
@@ -100,14 +100,4 @@ public sealed class StageWindowTests : IDisposable
         for (int frame = 0; frame < 40; frame++) host.Step(InputFrame.Idle);
     }
 
-    private static double ShareChanged(Screenshot a, Screenshot b) => ShareChanged(a, b, 0, 0, a.Width, a.Height);
-
-    private static double ShareChanged(Screenshot a, Screenshot b, int left, int top, int right, int bottom)
-    {
-        int changed = 0;
-        for (int y = top; y < bottom; y++)
-            for (int x = left; x < right; x++)
-                if (!a.IsNear(x, y, b[x, y], tolerance: 16)) changed++;
-        return changed / (double)((right - left) * (bottom - top));
-    }
 }

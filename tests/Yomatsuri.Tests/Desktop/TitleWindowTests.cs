@@ -1,13 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Yomatsuri.Desktop.Window;
-using Yomatsuri.Engine;
-using Yomatsuri.Engine.Content;
-using Yomatsuri.Engine.Input;
 using Yomatsuri.Engine.Localization;
-using Yomatsuri.Engine.Storage;
-using Yomatsuri.Game;
-using Yomatsuri.Game.Platform;
 using Yomatsuri.Tests.Localization;
 
 namespace Yomatsuri.Tests.Desktop;
@@ -46,33 +40,8 @@ public sealed class TitleWindowTests : IDisposable
         Assert.True(Differ(masks[Locales.Japanese], masks[Locales.Korean]), "the Korean title looks like the Japanese one");
     }
 
-    private static DesktopHost OpenTitle(string locale)
-    {
-        WindowShots.RequireDisplay();
-        var content = RepositoryContent.Folder;
-        var host = new DesktopHost(new Platform
-        {
-            Scenes = new ContentSceneSource(content, [typeof(Runtime).Assembly, GameAssembly.Assembly]),
-            Prefs = new MemoryPreferenceStore(),
-            ContentFolder = content,
-            Locale = locale,
-        });
-        try
-        {
-            // The title's components reach the store and the adverts through the game's runtime.
-            GameRuntime.Use(host.Runtime);
-            host.Runtime.LoadScene("TitleScene");
-            // The texts arrive from their tables a few frames after the scene starts.
-            for (int i = 0; i < 10; i++) host.Step(InputFrame.Idle);
-            return host;
-        }
-        catch
-        {
-            // The one window of the process must close, or every later window test fails for a fault of this one.
-            host.Dispose();
-            throw;
-        }
-    }
+    // The texts arrive from their tables a few frames after the scene starts.
+    private static DesktopHost OpenTitle(string locale) => WindowShots.OpenGameScene("TitleScene", locale, frames: 10);
 
     private static (int Left, int Top, int Width, int Height) TitleBox(Letterbox box)
     {

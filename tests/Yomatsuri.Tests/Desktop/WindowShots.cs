@@ -40,7 +40,14 @@ internal static class WindowShots
     }
 
     /// <summary>The real stage in the real window from that saved progress, past its fade-in.</summary>
-    public static DesktopHost OpenStage(params (string Key, int Value)[] saved)
+    public static DesktopHost OpenStage(params (string Key, int Value)[] saved) =>
+        OpenGameScene("Stage1Scene", Locales.English, frames: 200, saved);
+
+    /// <summary>
+    /// A scene of the real game in the real window, in that locale and from that saved progress, run for that many
+    /// frames. The window is closed again should anything on the way fail.
+    /// </summary>
+    public static DesktopHost OpenGameScene(string scene, string locale, int frames, params (string Key, int Value)[] saved)
     {
         RequireDisplay();
         var content = RepositoryContent.Folder;
@@ -51,12 +58,14 @@ internal static class WindowShots
             Scenes = new ContentSceneSource(content, [typeof(Runtime).Assembly, GameAssembly.Assembly]),
             Prefs = prefs,
             ContentFolder = content,
+            Locale = locale,
         });
         try
         {
+            // The game's components reach the store and the adverts through the game's runtime.
             GameRuntime.Use(host.Runtime);
-            host.Runtime.LoadScene("Stage1Scene");
-            for (int frame = 0; frame < 200; frame++) host.Step(InputFrame.Idle);
+            host.Runtime.LoadScene(scene);
+            for (int frame = 0; frame < frames; frame++) host.Step(InputFrame.Idle);
             return host;
         }
         catch
@@ -66,6 +75,19 @@ internal static class WindowShots
             throw;
         }
     }
+
+    /// <summary>The share of pixels in the box (right and bottom excluded) that differ between two shots.</summary>
+    public static double ShareChanged(Screenshot a, Screenshot b, int left, int top, int right, int bottom)
+    {
+        int changed = 0;
+        for (int y = top; y < bottom; y++)
+            for (int x = left; x < right; x++)
+                if (!a.IsNear(x, y, b[x, y], tolerance: 16)) changed++;
+        return changed / (double)((right - left) * (bottom - top));
+    }
+
+    /// <summary>The share of all pixels that differ between two shots.</summary>
+    public static double ShareChanged(Screenshot a, Screenshot b) => ShareChanged(a, b, 0, 0, a.Width, a.Height);
 
     /// <summary>Saves the window's frame as <paramref name="file"/> in <paramref name="folder"/> and reads it back.</summary>
     public static Screenshot Save(DesktopHost host, string folder, string file)
